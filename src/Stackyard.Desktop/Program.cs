@@ -1,0 +1,10 @@
+namespace Stackyard.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Stackyard: the desktop window is not built yet.");
+        return 0;
+    }
+}

@@ -1,0 +1,105 @@
+using Stackyard.Runtime.Core;
+
+namespace Stackyard.Runtime.Audio;
+
+/// <summary>Plays clips for audio sources. The desktop host plays real sound; the silent one only keeps state.</summary>
+public interface IAudioBackend
+{
+    void Play(AudioSource source);
+    void Pause(AudioSource source);
+    void Resume(AudioSource source);
+    void Stop(AudioSource source);
+    /// <summary>True while the backend still plays the source (a one-shot clip ends by itself).</summary>
+    bool IsPlaying(AudioSource source);
+    void SetPausedAll(bool paused);
+    /// <summary>Called once per frame (streams are fed here).</summary>
+    void Update();
+}
+
+/// <summary>No sound card, or no window: sources keep their state, nothing is heard.</summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    public void Play(AudioSource source) { }
+    public void Pause(AudioSource source) { }
+    public void Resume(AudioSource source) { }
+    public void Stop(AudioSource source) { }
+    public bool IsPlaying(AudioSource source) => true;
+    public void SetPausedAll(bool paused) { }
+    public void Update() { }
+}
+
+/// <summary>The game's audio: every source goes through it, and it pauses and resumes all of them at once.</summary>
+public sealed class AudioSystem
+{
+    internal AudioSystem(IAudioBackend backend) => Backend = backend;
+
+    public IAudioBackend Backend { get; }
+    /// <summary>All game audio paused (the level's pause button).</summary>
+    public bool PausedAll { get; private set; }
+
+    public void PauseAll()
+    {
+        PausedAll = true;
+        Backend.SetPausedAll(true);
+    }
+
+    public void ResumeAll()
+    {
+        PausedAll = false;
+        Backend.SetPausedAll(false);
+    }
+}
+
+/// <summary>An audio source on an object: one named clip (see the host's sound library), looping or not.</summary>
+public sealed class AudioSource : Component
+{
+    bool playing;
+    bool paused;
+
+    public string Clip { get; set; } = "";
+    public bool Loop { get; set; }
+    public float Volume { get; set; } = 1f;
+    public bool PlayOnAwake { get; set; }
+
+    /// <summary>Playing and not paused (by itself or by the global pause).</summary>
+    public bool IsPlaying => playing && !paused && !Game.Audio.PausedAll && Game.Audio.Backend.IsPlaying(this);
+
+    public void Play()
+    {
+        playing = true;
+        paused = false;
+        Game.Audio.Backend.Play(this);
+    }
+
+    public void Pause()
+    {
+        if (!playing || paused) return;
+        paused = true;
+        Game.Audio.Backend.Pause(this);
+    }
+
+    public void UnPause()
+    {
+        if (!playing || !paused) return;
+        paused = false;
+        Game.Audio.Backend.Resume(this);
+    }
+
+    public void Stop()
+    {
+        playing = false;
+        paused = false;
+        Game.Audio.Backend.Stop(this);
+    }
+
+    internal override void OnLiveStateChanged(bool live)
+    {
+        if (live && PlayOnAwake && !playing) Play();
+        else if (!live && playing) Stop();
+    }
+
+    internal override void OnRemoved()
+    {
+        if (playing) Game.Audio.Backend.Stop(this);
+    }
+}

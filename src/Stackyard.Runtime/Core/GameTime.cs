@@ -1,0 +1,56 @@
+namespace Stackyard.Runtime.Core;
+
+/// <summary>
+/// The game's clocks. Scaled time follows <see cref="TimeScale"/> (0 stops physics, timers and timed waits);
+/// unscaled time follows the host's frame lengths.
+/// </summary>
+public sealed class GameTime
+{
+    public const float DefaultFixedDeltaTime = 0.02f;
+    /// <summary>The longest real frame the loop accepts; a longer one (a hitch, a debugger stop) counts as this long.</summary>
+    public const float MaxFrameSeconds = 0.25f;
+
+    float timeScale = 1f;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
+    }
+
+    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    /// <summary>Fixed steps allowed in one frame; the rest of a long frame is dropped so the loop cannot spiral.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 8;
+    /// <summary>Frames per second the host should aim for; -1 means the host's default.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    public long FrameCount { get; private set; }
+    public bool InFixedStep { get; internal set; }
+
+    internal double ScaledTimeDouble;
+    internal double UnscaledTimeDouble;
+    internal double FixedTimeDouble;
+    internal double Accumulator;
+    float deltaTime;
+    float unscaledDeltaTime;
+
+    /// <summary>Scaled game seconds since the game began.</summary>
+    public float Time => (float)ScaledTimeDouble;
+    public float UnscaledTime => (float)UnscaledTimeDouble;
+    public float FixedTime => (float)FixedTimeDouble;
+    /// <summary>Scaled length of this frame; inside a fixed step, the fixed step length.</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : deltaTime;
+    public float UnscaledDeltaTime => unscaledDeltaTime;
+
+    internal void BeginFrame(float realSeconds)
+    {
+        if (float.IsNaN(realSeconds) || realSeconds < 0) realSeconds = 0;
+        if (realSeconds > MaxFrameSeconds) realSeconds = MaxFrameSeconds;
+        FrameCount++;
+        unscaledDeltaTime = realSeconds;
+        deltaTime = realSeconds * timeScale;
+        UnscaledTimeDouble += realSeconds;
+        ScaledTimeDouble += deltaTime;
+        Accumulator += (double)realSeconds * timeScale;
+    }
+}

@@ -1,0 +1,52 @@
+using Stackyard.Runtime.Core;
+using Stackyard.Runtime.Input;
+
+namespace Stackyard.Runtime.Hosting;
+
+/// <summary>
+/// Runs a game with no window: frames of a fixed length, input from a script or set by hand. For tests, tools and benchmarks.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultFrameSeconds = 1f / 30f;
+
+    public HeadlessHost(GameServices? services = null, float frameSeconds = DefaultFrameSeconds)
+    {
+        Game = new GameContext(services);
+        Loop = new GameLoop(Game);
+        FrameSeconds = frameSeconds;
+    }
+
+    public GameContext Game { get; }
+    public GameLoop Loop { get; }
+    public float FrameSeconds { get; }
+    /// <summary>The input of the next frame; change it between frames, or let a script fill it.</summary>
+    public InputFrame Input { get; } = new();
+    public ScriptPlayer? Player { get; private set; }
+
+    /// <summary>Plays this script from the next frame on.</summary>
+    public void Play(InputScript script) => Player = new ScriptPlayer(script, FrameSeconds);
+
+    public void RunFrame()
+    {
+        Player?.Fill(Input, Game);
+        Loop.Tick(FrameSeconds, Input);
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++) RunFrame();
+    }
+
+    public void RunSeconds(float seconds) => RunFrames((int)Math.Round(seconds / FrameSeconds));
+
+    /// <summary>Runs until the script has finished, then the extra frames.</summary>
+    public void RunScript(InputScript script, int extraFrames = 0)
+    {
+        Play(script);
+        while (!Player!.Finished) RunFrame();
+        RunFrames(extraFrames);
+    }
+
+    public void HoldKey(Key key, bool down) => Input.Held[(int)key] = down;
+}

@@ -1,0 +1,62 @@
+namespace Stackyard.Runtime.Physics;
+
+/// <summary>
+/// Named physics layers (0..31) and the matrix of which layers collide. Every pair collides unless switched off.
+/// </summary>
+public sealed class PhysicsLayers
+{
+    public const int Count = 32;
+    readonly string?[] names = new string?[Count];
+    readonly uint[] collidesWith = new uint[Count];
+
+    public PhysicsLayers()
+    {
+        for (int i = 0; i < Count; i++) collidesWith[i] = uint.MaxValue;
+    }
+
+    /// <summary>The layers every game has: "Default" at 0, "Ignore Raycast" at 2, "Water" at 4, "UI" at 5.</summary>
+    public static PhysicsLayers CreateDefault()
+    {
+        var l = new PhysicsLayers();
+        l.Define(0, "Default");
+        l.Define(1, "TransparentFX");
+        l.Define(2, "Ignore Raycast");
+        l.Define(4, "Water");
+        l.Define(5, "UI");
+        return l;
+    }
+
+    public void Define(int index, string name)
+    {
+        if (index < 0 || index >= Count) throw new ArgumentOutOfRangeException(nameof(index), $"layer index {index} is outside 0..31");
+        names[index] = name;
+    }
+
+    /// <summary>The index of the named layer, or -1.</summary>
+    public int NameToLayer(string name)
+    {
+        for (int i = 0; i < Count; i++) if (names[i] == name) return i;
+        return -1;
+    }
+
+    public string LayerToName(int index) => index is >= 0 and < Count ? names[index] ?? "" : "";
+
+    public void SetCollision(int a, int b, bool collide)
+    {
+        if (collide)
+        {
+            collidesWith[a] |= 1u << b;
+            collidesWith[b] |= 1u << a;
+        }
+        else
+        {
+            collidesWith[a] &= ~(1u << b);
+            collidesWith[b] &= ~(1u << a);
+        }
+    }
+
+    public bool GetCollision(int a, int b) => (collidesWith[a] & (1u << b)) != 0;
+
+    /// <summary>The bit mask of layers that layer <paramref name="layer"/> collides with.</summary>
+    public uint MaskFor(int layer) => collidesWith[layer];
+}

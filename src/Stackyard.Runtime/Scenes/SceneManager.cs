@@ -1,0 +1,84 @@
+using Stackyard.Runtime.Core;
+
+namespace Stackyard.Runtime.Scenes;
+
+/// <summary>
+/// Loads scenes by name. A load replaces the current scene at the end of the frame that asked for it;
+/// persistent objects stay. An unknown name or a scene that fails to build is reported and the game goes on.
+/// </summary>
+public sealed class SceneManager
+{
+    readonly GameContext game;
+    string? pending;
+
+    internal SceneManager(GameContext game, SceneRegistry registry)
+    {
+        this.game = game;
+        Registry = registry;
+    }
+
+    public SceneRegistry Registry { get; }
+    public string CurrentSceneName { get; private set; } = "";
+    public string? PendingSceneName => pending;
+    public int LoadCount { get; private set; }
+
+    /// <summary>Raised after a scene was built and its objects got their created and enabled callbacks.</summary>
+    public event Action<string>? SceneLoaded;
+    /// <summary>Raised when a scene could not be loaded: its name and the message.</summary>
+    public event Action<string, string>? LoadFailed;
+
+    /// <summary>Asks for a scene; the last request of a frame wins. Returns false (and reports it) when the name is unknown.</summary>
+    public bool Load(string name)
+    {
+        if (!Registry.Exists(name))
+        {
+            Fail(name, $"scene '{name}' does not exist");
+            return false;
+        }
+        pending = name;
+        return true;
+    }
+
+    /// <summary>Builds a scene at once (for hosts at start-up and for tests), without waiting for the end of a frame.</summary>
+    public bool LoadNow(string name)
+    {
+        if (!Load(name)) return false;
+        ApplyPending();
+        return true;
+    }
+
+    internal void ApplyPending()
+    {
+        if (pending == null) return;
+        string name = pending;
+        pending = null;
+        if (!Registry.TryGet(name, out var builder))
+        {
+            Fail(name, $"scene '{name}' does not exist");
+            return;
+        }
+        game.DestroySceneObjects();
+        game.BeginSceneBuild();
+        try
+        {
+            builder(game);
+        }
+        catch (Exception e)
+        {
+            game.AbortSceneBuild();
+            CurrentSceneName = "";
+            Fail(name, e is SceneBuildException ? e.Message : $"scene '{name}' failed to build: {e.GetType().Name}: {e.Message}");
+            return;
+        }
+        CurrentSceneName = name;
+        LoadCount++;
+        game.EndSceneBuild();
+        SceneLoaded?.Invoke(name);
+    }
+
+    void Fail(string name, string message)
+    {
+        game.Log.Error(message);
+        LoadFailed?.Invoke(name, message);
+    }
+}

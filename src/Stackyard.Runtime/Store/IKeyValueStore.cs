@@ -1,0 +1,22 @@
+namespace Stackyard.Runtime.Store;
+
+/// <summary>
+/// The persistent key-value store: int32, float and text values, each read with a default.
+/// Writes are kept in memory and reach the disk at <see cref="Flush"/> (the game loop flushes at the end of any frame that wrote).
+/// </summary>
+public interface IKeyValueStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+    /// <summary>True when there are changes not yet written.</summary>
+    bool IsDirty { get; }
+    /// <summary>Writes pending changes; never throws (a failure is reported and the changes stay pending).</summary>
+    void Flush();
+}

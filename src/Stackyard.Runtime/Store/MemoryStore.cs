@@ -1,0 +1,66 @@
+using System.Globalization;
+
+namespace Stackyard.Runtime.Store;
+
+/// <summary>A store that lives in memory only (headless runs and tests). Values keep their type.</summary>
+public class MemoryStore : IKeyValueStore
+{
+    protected readonly Dictionary<string, StoredValue> Values = new(StringComparer.Ordinal);
+
+    public bool IsDirty { get; protected set; }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Put(key, StoredValue.OfInt(value));
+    public void SetFloat(string key, float value) => Put(key, StoredValue.OfFloat(value));
+    public void SetString(string key, string value) => Put(key, StoredValue.OfText(value ?? ""));
+    public bool HasKey(string key) => Values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (Values.Remove(key)) IsDirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (Values.Count == 0) return;
+        Values.Clear();
+        IsDirty = true;
+    }
+
+    public virtual void Flush() => IsDirty = false;
+
+    void Put(string key, StoredValue value)
+    {
+        if (Values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        Values[key] = value;
+        IsDirty = true;
+    }
+
+    /// <summary>Every key and its value as text, sorted by key (for tools and tests).</summary>
+    public IEnumerable<KeyValuePair<string, string>> Dump() =>
+        Values.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => new KeyValuePair<string, string>(kv.Key, kv.Value.ToString()));
+}
+
+public enum StoredKind { Int, Float, Text }
+
+public readonly record struct StoredValue(StoredKind Kind, int Int, float Float, string? Text)
+{
+    public static StoredValue OfInt(int v) => new(StoredKind.Int, v, 0, null);
+    public static StoredValue OfFloat(float v) => new(StoredKind.Float, 0, v, null);
+    public static StoredValue OfText(string v) => new(StoredKind.Text, 0, 0, v);
+
+    public override string ToString() => Kind switch
+    {
+        StoredKind.Int => Int.ToString(CultureInfo.InvariantCulture),
+        StoredKind.Float => Float.ToString("R", CultureInfo.InvariantCulture),
+        _ => Text ?? "",
+    };
+}
