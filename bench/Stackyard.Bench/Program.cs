@@ -1,0 +1,16 @@
+namespace Stackyard.Bench;
+
+/// <summary>Benchmarks. "quick": the physics step through the runtime against raw physics, and allocations per step and frame.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string mode = args.Length > 0 ? args[0] : "quick";
+        switch (mode)
+        {
+            default:
+                Console.Error.WriteLine($"unknown benchmark '{mode}'; modes: quick");
+                return 2;
+        }
+    }
+}

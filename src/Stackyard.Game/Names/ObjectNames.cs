@@ -1,0 +1,13 @@
+namespace Stackyard.Game.Names;
+
+/// <summary>Names of scene objects that the code looks up.</summary>
+public static class ObjectNames
+{
+    public const string LapTimeManager = "LapTimeManager";
+    public const string TouchManager = "TouchManager";
+    public const string MainCamera = "Main Camera";
+    public const string Ads = "Ads";
+    public const string Jukebox = "Jukebox";
+    public const string ImgLoadingScreen = "ImgLoadingScreen";
+    public const string ImgRatingScreen = "ImgRatingScreen";
+}

@@ -1,0 +1,23 @@
+namespace Stackyard.Game.Names;
+
+/// <summary>Keys of the persistent store.</summary>
+public static class StoreKeys
+{
+    public const string HighestLevelPassedWorldPrefix = "HighestLevelPassedWorld";
+    public const string BestTimeWorldPrefix = "BestTimeWorld";
+    public const string WorldNumber = "WorldNumber";
+    public const string LevelNumber = "LevelNumber";
+    public const string MusicOn = "MusicOn";
+    public const string SFX = "SFX";
+    public const string PlayerHasRated = "PlayerHasRated";
+    public const string ConsentIsSet = "ConsentIsSet";
+    public const string IsAgeSet = "IsAgeSet";
+    public const string ConsentAdType = "ConsentAdType";
+    public const string ConsentIsSetDate = "ConsentIsSetDate";
+    public const string Age = "Age";
+
+    /// <summary>"HighestLevelPassedWorld" followed by the world number.</summary>
+    public static string HighestLevelPassed(int world) => HighestLevelPassedWorldPrefix + world;
+    /// <summary>"BestTimeWorld" + world + "Level" + level.</summary>
+    public static string BestTime(int world, int level) => $"{BestTimeWorldPrefix}{world}Level{level}";
+}
