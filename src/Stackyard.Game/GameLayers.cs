@@ -1,0 +1,28 @@
+using Stackyard.Runtime.Physics;
+
+namespace Stackyard.Game;
+
+/// <summary>The game's physics layers and which of them collide.</summary>
+public static class GameLayers
+{
+    public const string Item = "Item";
+    public const string Hook = "hook";
+    /// <summary>The drone's own layer (it must not hit its own hook wire).</summary>
+    public const string Siipiratas = "Siipiratas";
+    public const string Ground = "Ground";
+    public const string Vehicle = "Vehicle";
+    /// <summary>Trigger areas that only watch (checking colliders, goal zones, outlines).</summary>
+    public const string Sensor = "Sensor";
+
+    public static PhysicsLayers Create()
+    {
+        var l = PhysicsLayers.CreateDefault();
+        l.Define(8, Item);
+        l.Define(9, Hook);
+        l.Define(10, Siipiratas);
+        l.Define(11, Ground);
+        l.Define(12, Vehicle);
+        l.Define(13, Sensor);
+        return l;
+    }
+}
