@@ -1,0 +1,25 @@
+using Stackyard.Game;
+using Stackyard.Runtime.Audio;
+using Stackyard.Runtime.Core;
+using Stackyard.Runtime.Platform;
+using Stackyard.Runtime.Store;
+
+namespace Stackyard.Desktop.Hosting;
+
+/// <summary>Builds one game from the game's definition with the services a host has. Shared by every way of running it.</summary>
+public static class GameFactory
+{
+    public static GameContext Create(IAudioBackend? audio, IPlatformServices? platform, IKeyValueStore? store, ILog? log = null)
+    {
+        var definition = GameSetup.Create();
+        PlaceholderMenu.RegisterIfMissing(definition.Scenes);
+        var services = GameSetup.Services(definition, b =>
+        {
+            b.AudioBackend = audio;
+            b.Platform = platform;
+            b.Store = store;
+            b.Log = log;
+        });
+        return new GameContext(services);
+    }
+}
