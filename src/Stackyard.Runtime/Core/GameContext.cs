@@ -67,6 +67,9 @@ public sealed class GameContext
     internal IReadOnlyList<Behaviour> Behaviours => behaviours;
     public bool IsBuildingScene { get; internal set; }
 
+    /// <summary>The host's last call when the game ends (quit, window closed): writes what the store still holds.</summary>
+    public void Shutdown() => Store.Flush();
+
     public GameObject CreateObject(string name, GameObject? parent = null)
     {
         var go = new GameObject(this, name, nextSerial++);
