@@ -1,0 +1,16 @@
+using Stackyard.Runtime.Core;
+
+namespace Stackyard.Game.Menus;
+
+/// <summary>The device back key (Escape on the desktop) quits the game from every scene. One kept instance per game.</summary>
+public sealed class DeviceBackBtn : Behaviour
+{
+    public static DeviceBackBtn? Instance(GameContext game) => game.Instances.Get<DeviceBackBtn>();
+
+    public override void Awake() => Game.Instances.ClaimOrDestroy(this);
+
+    public override void Update()
+    {
+        if (Game.Input.BackPressed) Game.Platform.Quit();
+    }
+}
