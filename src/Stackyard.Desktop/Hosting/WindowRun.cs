@@ -32,20 +32,24 @@ public static class WindowRun
             script = loaded.Script;
         }
 
-        string dataDir = DataFolder.Resolve(o.DataDir);
+        var definition = GameFactory.Definition();
+        string first = o.Scene ?? SceneNames.MenuMain;
+        if (!definition.Scenes.Exists(first))
+        {
+            Console.Error.WriteLine($"Stackyard: there is no scene named '{first}' (known: {string.Join(", ", definition.Scenes.RegisteredNames.Order())})");
+            return ExitCodes.Usage;
+        }
+
+        string dataDir = DataFolder.Find(o.DataDir);
         using var window = GameWindow.Open(o.Width, o.Height, o.Fullscreen);
         if (window == null) return ExitCodes.NoDisplay;
 
         var platform = new DesktopPlatform();
-        var game = GameFactory.Create(audio: null, platform, StoreFor(dataDir));
+        var log = new ConsoleLog();
+        var store = new JsonFileStore(dataDir, log);
+        var game = GameFactory.Create(definition, audio: null, platform, store, log);
         if (o.LogScenes) game.Scenes.SceneLoaded += name => Console.Out.WriteLine("scene " + name);
 
-        string first = o.Scene ?? SceneNames.MenuMain;
-        if (!game.Scenes.Registry.Exists(first))
-        {
-            Console.Error.WriteLine($"Stackyard: there is no scene named '{first}' (known: {string.Join(", ", game.Scenes.Registry.RegisteredNames.Order())})");
-            return ExitCodes.Usage;
-        }
         if (!game.Scenes.LoadNow(first)) return ExitCodes.Failed;
 
         var loop = new GameLoop(game);
@@ -56,6 +60,7 @@ public static class WindowRun
         int frame = 0;
         int afterScript = -1;
         bool firstFrameReported = false;
+        int exit = ExitCodes.Ok;
 
         while (true)
         {
@@ -89,9 +94,8 @@ public static class WindowRun
                 var error = GameWindow.Capture(o.ScreenshotPath);
                 if (error != null)
                 {
-                    GameWindow.Present();
                     Console.Error.WriteLine("Stackyard: " + error);
-                    return ExitCodes.Failed;
+                    exit = ExitCodes.Failed;
                 }
             }
             GameWindow.Present();
@@ -104,6 +108,7 @@ public static class WindowRun
             if (last) break;
         }
 
+        store.Flush();
         if (player != null)
             foreach (var e in player.Errors) Console.Error.WriteLine("Stackyard: " + e);
         if (o.PrintTiming)
@@ -111,7 +116,7 @@ public static class WindowRun
             using var self = Process.GetCurrentProcess();
             Console.Out.WriteLine($"peak-memory-mb {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1}");
         }
-        return ExitCodes.Ok;
+        return exit;
     }
 
     static (InputScript? Script, string? Error) LoadScript(string path)
@@ -128,12 +133,5 @@ public static class WindowRun
         {
             return (null, $"Stackyard: cannot read the input script '{path}': {e.Message}");
         }
-    }
-
-    /// <summary>The store for the data folder.</summary>
-    static IKeyValueStore StoreFor(string dataDir)
-    {
-        _ = dataDir; // the file store takes this folder
-        return new MemoryStore();
     }
 }
