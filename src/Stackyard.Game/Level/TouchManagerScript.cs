@@ -360,6 +360,8 @@ public sealed partial class TouchManagerScript : Behaviour
         {
             var rect = buttons[i].GetComponent<UiRect>();
             if (rect != null) rect.AnchoredPosition = ListOfSlots[i];
+            var button = buttons[i].GetComponent<UiButton>();
+            if (button != null) button.KeyHint = ControlKeys.Hint(ControlKeys.Slot(i));
         }
         var destroyRect = BtnDestroy?.GetComponent<UiRect>();
         if (destroyRect != null)
