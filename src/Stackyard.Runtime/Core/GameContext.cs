@@ -81,6 +81,21 @@ public sealed class GameContext
         return go;
     }
 
+    internal void OnRenamed(GameObject go, string oldName)
+    {
+        if (go.IsDestroyed) return;
+        if (objectsByName.TryGetValue(oldName, out var old))
+        {
+            old.Remove(go);
+            if (old.Count == 0) objectsByName.Remove(oldName);
+        }
+        if (!objectsByName.TryGetValue(go.Name, out var list)) objectsByName[go.Name] = list = new List<GameObject>(1);
+        // Keep creation order, so Find still returns the earliest object of a name.
+        int at = list.Count;
+        while (at > 0 && list[at - 1].Serial > go.Serial) at--;
+        list.Insert(at, go);
+    }
+
     /// <summary>The first object (in creation order) with this name that is active in the hierarchy; inactive ones are ignored.</summary>
     public GameObject? Find(string name)
     {
@@ -130,21 +145,6 @@ public sealed class GameContext
     }
 
     internal void RegisterBehaviour(Behaviour b) => behaviours.Add(b);
-
-    /// <summary>Keeps the name index in step with <see cref="GameObject.Name"/>; the lists stay in creation order.</summary>
-    internal void Rename(GameObject go, string oldName, string newName)
-    {
-        if (go.IsDestroyed) return;
-        if (objectsByName.TryGetValue(oldName, out var old))
-        {
-            old.Remove(go);
-            if (old.Count == 0) objectsByName.Remove(oldName);
-        }
-        if (!objectsByName.TryGetValue(newName, out var list)) objectsByName[newName] = list = new List<GameObject>(1);
-        int at = list.Count;
-        while (at > 0 && list[at - 1].Serial > go.Serial) at--;
-        list.Insert(at, go);
-    }
 
     /// <summary>Brings a behaviour's callbacks in line with its enabled and active state.</summary>
     internal void RefreshBehaviourState(Behaviour b)

@@ -20,6 +20,8 @@ public sealed class GameObject
     }
 
     public GameContext Game { get; }
+
+    /// <summary>The object's name; renaming keeps lookups by name in step.</summary>
     public string Name
     {
         get => name;
@@ -28,7 +30,7 @@ public sealed class GameObject
             if (name == value) return;
             string old = name;
             name = value;
-            Game.Rename(this, old, value);
+            Game.OnRenamed(this, old);
         }
     }
     public string Tag { get; set; } = "Untagged";
