@@ -65,9 +65,10 @@ public class BaseBehaviourTests
         Wheel(car, 0).AngularVelocity = 200;
         car.DisableAllMovements();
         Assert.True(Wheel(car, 0).FreezeRotation);
-        Assert.Equal(200f, Wheel(car, 0).AngularVelocity);
+        Assert.Equal(0f, Wheel(car, 0).AngularVelocity); // a locked wheel does not turn
 
         car.LockWheels(false);
+        Wheel(car, 0).AngularVelocity = 200;
         f.Panel!.LoadGoalDlg();
         car.DisableAllMovements();
         Assert.False(Wheel(car, 0).FreezeRotation);
