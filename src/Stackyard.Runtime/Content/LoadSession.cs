@@ -366,6 +366,7 @@ internal sealed partial class LoadSession : IDisposable
             return null;
         }
 
+        path = Join(parentPath, root.Name);
         if (!placingScope.Add(root.Name, root)) Error(file, path, null, "name", $"another object in this prefab is named '{root.Name}'; names within a prefab must be unique");
         JsonElement overrides = default;
         foreach (var p in e.EnumerateObject())
