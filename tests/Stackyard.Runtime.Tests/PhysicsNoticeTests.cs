@@ -54,6 +54,8 @@ public class PhysicsNoticeTests
     [Theory]
     [InlineData(false, BodyType.Dynamic)]
     [InlineData(true, BodyType.Dynamic)]
+    [InlineData(false, BodyType.Kinematic)] // a kinematic body moving through a static area counts too
+    [InlineData(true, BodyType.Kinematic)]
     public void A_trigger_gets_enter_then_stay_every_step_then_exit_and_enter_again_when_the_collider_comes_back(bool moverIsTrigger, BodyType moverType)
     {
         var (s, area, mover, shuttle) = Shuttling(moverIsTrigger, moverType);
@@ -64,6 +66,40 @@ public class PhysicsNoticeTests
         AssertEnterStaysExit(mover.Notices, "trigger", passes: 3);
         Assert.All(area.Notices, n => Assert.Equal("Mover", n.Other));
         Assert.All(mover.Notices, n => Assert.Equal("Area", n.Other));
+    }
+
+    [Fact]
+    public void A_body_asleep_in_a_trigger_still_gets_a_stay_every_step()
+    {
+        var s = new PhysicsTestScene();
+        s.Ground();
+        var zone = s.Object("Outline", new Vector2(0, 0.5f));
+        var area = zone.AddComponent<BoxCollider2D>();
+        area.Size = new Vector2(3, 1);
+        area.IsTrigger = true;
+        var heard = zone.AddComponent<NoticeRecorder>();
+        var crate = s.Box("Crate", new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f));
+        s.Seconds(3f);
+        Assert.False(crate.IsAwake);
+        var stays = heard.StepsOf("trigger stay").ToList();
+        Assert.Equal(Enumerable.Range(heard.Notices[0].Step + 1, stays.Count), stays);
+        Assert.Equal(149, stays.Count);
+    }
+
+    [Fact]
+    public void A_trigger_meets_an_edge_chain_and_falls_through_it()
+    {
+        var s = new PhysicsTestScene();
+        var hill = s.Object("Hill", Vector2.Zero);
+        hill.AddComponent<EdgeCollider2D>().Points = [new(-5, 0), new(0, 0.5f), new(5, 0)];
+        var rb = s.Ball("Probe", new Vector2(1, 3), 0.3f);
+        rb.GetComponent<CircleCollider2D>()!.IsTrigger = true;
+        var heard = rb.GameObject.AddComponent<NoticeRecorder>();
+        s.Seconds(2f);
+        Assert.Equal("trigger enter", heard.Notices[0].Kind);
+        Assert.Equal("Hill", heard.Notices[0].Other);
+        Assert.Equal("trigger exit", heard.Notices[^1].Kind);
+        Assert.True(rb.Position.Y < -3);
     }
 
     [Fact]
