@@ -31,6 +31,7 @@ public static class GameSetup
         LevelScenes.AddResolver(d.Scenes, content);
         // Subsystems register their sprites, code prefabs and scenes below.
         Level.LevelPrefabs.Register(content.Prefabs);
+        Sandbox.SandboxScene.Register(d);
         return d;
     }
 
