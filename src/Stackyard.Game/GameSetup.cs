@@ -20,6 +20,7 @@ public static class GameSetup
     {
         var d = new GameDefinition();
         // Subsystems register their sprites and scenes below.
+        Menus.Scenes.MenuScenes.Register(d);
         return d;
     }
 
