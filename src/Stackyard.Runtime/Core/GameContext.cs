@@ -67,6 +67,9 @@ public sealed class GameContext
     internal IReadOnlyList<Behaviour> Behaviours => behaviours;
     public bool IsBuildingScene { get; internal set; }
 
+    /// <summary>The host's last call when the game ends (quit, window closed): writes what the store still holds.</summary>
+    public void Shutdown() => Store.Flush();
+
     public GameObject CreateObject(string name, GameObject? parent = null)
     {
         var go = new GameObject(this, name, nextSerial++);
@@ -76,6 +79,21 @@ public sealed class GameContext
         if (IsBuildingScene) builtDuringScene.Add(go);
         if (parent != null) go.Transform.SetParent(parent.Transform, worldPositionStays: false);
         return go;
+    }
+
+    internal void OnRenamed(GameObject go, string oldName)
+    {
+        if (go.IsDestroyed) return;
+        if (objectsByName.TryGetValue(oldName, out var old))
+        {
+            old.Remove(go);
+            if (old.Count == 0) objectsByName.Remove(oldName);
+        }
+        if (!objectsByName.TryGetValue(go.Name, out var list)) objectsByName[go.Name] = list = new List<GameObject>(1);
+        // Keep creation order, so Find still returns the earliest object of a name.
+        int at = list.Count;
+        while (at > 0 && list[at - 1].Serial > go.Serial) at--;
+        list.Insert(at, go);
     }
 
     /// <summary>The first object (in creation order) with this name that is active in the hierarchy; inactive ones are ignored.</summary>

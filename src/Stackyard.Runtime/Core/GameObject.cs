@@ -13,13 +13,26 @@ public sealed class GameObject
     internal GameObject(GameContext game, string name, long serial)
     {
         Game = game;
-        Name = name;
+        this.name = name;
         Serial = serial;
         Transform = new Transform(this);
     }
 
     public GameContext Game { get; }
-    public string Name { get; set; }
+
+    string name;
+    /// <summary>The object's name; renaming keeps lookups by name in step.</summary>
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (name == value) return;
+            string old = name;
+            name = value;
+            Game.OnRenamed(this, old);
+        }
+    }
     public string Tag { get; set; } = "Untagged";
     /// <summary>Physics layer index; see <see cref="Physics.PhysicsLayers"/>.</summary>
     public int Layer { get; set; }
