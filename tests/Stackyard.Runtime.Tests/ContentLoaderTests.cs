@@ -138,3 +138,18 @@ public class ContentLoaderTests
         Assert.True(registry.TargetAtAwake);
     }
 }
+
+public class ContentBenchFixtureTests
+{
+    [Fact]
+    public void The_benchmark_level_loads_without_problems()
+    {
+        var library = ContentTestKit.Library(ContentTestKit.FixtureRoot("bench"));
+        library.Prefabs.RegisterCode("BenchCanvas", g => g.CreateObject("Canvas"));
+        var game = ContentTestKit.Host(library).Game;
+        LevelLoader.LoadLevel(game, library, "1-1");
+        Assert.True(game.Objects.Count > 120, $"{game.Objects.Count} objects");
+        var joint = game.Find("Plank2")!.GetComponent<HingeJoint2D>()!;
+        Assert.Same(game.Find("Plank1")!.GetComponent<Rigidbody2D>(), joint.ConnectedBody);
+    }
+}

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Stackyard.Runtime.Content;
@@ -13,15 +14,17 @@ internal sealed class MemberSlot(string name, Type valueType, bool readOnly, Act
 
 /// <summary>
 /// The settable members of component types by exact name, inherited ones included, looked up once per type.
+/// Games on several threads may share one library, so the cache is a concurrent one.
 /// </summary>
 internal sealed class MemberCatalog
 {
-    readonly Dictionary<Type, Dictionary<string, MemberSlot>> byType = new();
+    readonly ConcurrentDictionary<Type, Dictionary<string, MemberSlot>> byType = new();
 
-    public Dictionary<string, MemberSlot> For(Type type)
+    public Dictionary<string, MemberSlot> For(Type type) => byType.GetOrAdd(type, Build);
+
+    static Dictionary<string, MemberSlot> Build(Type type)
     {
-        if (byType.TryGetValue(type, out var members)) return members;
-        members = new Dictionary<string, MemberSlot>(StringComparer.Ordinal);
+        var members = new Dictionary<string, MemberSlot>(StringComparer.Ordinal);
         // Walk from the most derived type up, so a member hidden with 'new' resolves to the derived one.
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
@@ -41,7 +44,6 @@ internal sealed class MemberCatalog
                 members[p.Name] = new MemberSlot(p.Name, p.PropertyType, readOnly, (o, v) => prop.SetValue(o, v));
             }
         }
-        byType[type] = members;
         return members;
     }
 

@@ -35,7 +35,7 @@ public sealed class GameLoop
         int steps = 0;
         while (time.Accumulator >= step - 1e-9)
         {
-            if (steps == time.MaxFixedStepsPerFrame)
+            if (steps >= time.MaxFixedStepsPerFrame)
             {
                 time.Accumulator = 0; // drop the rest of a long frame rather than spiral
                 break;

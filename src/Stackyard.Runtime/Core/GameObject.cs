@@ -7,6 +7,7 @@ namespace Stackyard.Runtime.Core;
 public sealed class GameObject
 {
     readonly List<Component> components = new();
+    string name;
     bool activeSelf = true;
     bool activeInHierarchyCache = true;
 
@@ -20,7 +21,6 @@ public sealed class GameObject
 
     public GameContext Game { get; }
 
-    string name;
     /// <summary>The object's name; renaming keeps lookups by name in step.</summary>
     public string Name
     {
@@ -47,6 +47,17 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyRequested;
+
+    /// <summary>This object or one above it is waiting to be destroyed at the next safe point.</summary>
+    internal bool DestroyRequestedInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.GameObject.DestroyRequested) return true;
+            return false;
+        }
+    }
 
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchyCache && !IsDestroyed;
@@ -140,13 +151,17 @@ public sealed class GameObject
     /// <summary>Re-evaluates the active state of this object and its subtree and sends the callbacks that follow.</summary>
     internal void RefreshTree()
     {
-        activeInHierarchyCache = ComputeActiveInHierarchy();
-        if (!Game.IsBuildingScene)
-        {
-            // Index loop: a callback may add components.
-            for (int i = 0; i < components.Count; i++) Refresh(components[i]);
-        }
+        RefreshActiveFlag();
+        if (!Game.IsBuildingScene) RefreshComponents();
         for (int i = 0; i < Transform.Children.Count; i++) Transform.Children[i].GameObject.RefreshTree();
+    }
+
+    internal void RefreshActiveFlag() => activeInHierarchyCache = ComputeActiveInHierarchy();
+
+    internal void RefreshComponents()
+    {
+        // Index loop: a callback may add components.
+        for (int i = 0; i < components.Count; i++) Refresh(components[i]);
     }
 
     internal void RefreshBehaviour(Behaviour b) => Refresh(b);
@@ -159,7 +174,6 @@ public sealed class GameObject
             Game.RefreshBehaviourState(b);
             return;
         }
-        bool live = ActiveInHierarchy && !DestroyRequested;
-        c.SetLive(live);
+        c.SetLive(ActiveInHierarchy && !DestroyRequestedInHierarchy);
     }
 }
