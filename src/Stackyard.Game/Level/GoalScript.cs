@@ -43,11 +43,7 @@ public class GoalScript : Behaviour
         registry.TouchManager?.LoadGoalDlg();
     }
 
-    /// <summary>A collider is the vehicle when it sits on the vehicle's object or on the vehicle's chassis body.</summary>
-    static bool IsVehicle(Collider2D other, BaseCarScript? vehicle)
-    {
-        if (vehicle == null) return false;
-        var go = other.GameObject;
-        return go == vehicle.GameObject || (vehicle.Car != null && other.AttachedRigidbody?.GameObject == vehicle.Car);
-    }
+    /// <summary>A collider is the vehicle when it sits on the object that carries the vehicle's behaviour.</summary>
+    static bool IsVehicle(Collider2D other, BaseCarScript? vehicle) =>
+        vehicle != null && !vehicle.IsDestroyed && other.GameObject == vehicle.GameObject;
 }
