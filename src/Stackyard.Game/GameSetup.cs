@@ -30,6 +30,8 @@ public static class GameSetup
         var d = new GameDefinition { Content = content };
         LevelScenes.AddResolver(d.Scenes, content);
         // Subsystems register their sprites, code prefabs and scenes below.
+        Level.LevelPrefabs.Register(content.Prefabs);
+        Sandbox.SandboxScene.Register(d);
         return d;
     }
 

@@ -132,8 +132,16 @@ public sealed class GoalScript : Behaviour
             Complete();
     }
 
-    /// <summary>A collider counts as the vehicle only when it sits on the very object that carries the vehicle's behaviour.</summary>
-    static bool IsVehicle(Collider2D other, BaseCarScript? car) => car != null && !car.IsDestroyed && other.GameObject == car.GameObject;
+    /// <summary>
+    /// A collider is the vehicle when it sits on the object that carries the vehicle's behaviour, or belongs to the
+    /// vehicle's chassis body (where the behaviour sits on a root above the chassis). Wheels, tools and cargo never count.
+    /// </summary>
+    static bool IsVehicle(Collider2D other, BaseCarScript? car)
+    {
+        if (car == null || car.IsDestroyed) return false;
+        var go = other.GameObject;
+        return go == car.GameObject || (car.Car != null && other.AttachedRigidbody?.GameObject == car.Car);
+    }
 
     void Complete()
     {

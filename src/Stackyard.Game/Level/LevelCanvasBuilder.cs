@@ -115,8 +115,9 @@ public static class LevelCanvasBuilder
             var card = Image(root, "DlgLevelInfo" + names[i], Centre, new(0, 150 - h / 2), new(InfoLabelWidth + 60, h), "", colour: Rgba.White);
             Card(card);
             labels[i] = Text(card, "LblLevelInfo" + names[i], Centre, new(-8, 0), new(InfoLabelWidth, h - 16), "", InfoFontSize, Ink).GetComponent<UiText>()!;
-            var close = Button(card, "BtnDlgInfoClose", TopRight, new(-4, -4), new(40, 40), LevelSprites.Close, ControlKeys.Hint(ControlKeys.CloseDialog));
+            var close = Button(card, "BtnDlgInfoClose", TopRight, new(-6, -6), new(44, 36), "", ControlKeys.Hint(ControlKeys.CloseDialog));
             close.GetComponent<UiRect>()!.Pivot = new(1, 1);
+            Text(close, "Text", Centre, Vector2.Zero, new(44, 36), "OK", 16, Ink, bold: true);
             tm.ListOfDlgInfoCloseBtns.Add(close);
             card.SetActive(false);
             dialogs[i] = card;

@@ -12,11 +12,14 @@ namespace Stackyard.Runtime.Physics;
 /// </summary>
 public sealed class DistanceJoint2D : Joint2D
 {
+    /// <summary>The shortest length the joint keeps (Aether cannot hold two anchors on one point).</summary>
+    public const float MinLength = 0.005f;
+
     float distance = 1f;
     bool autoConfigureDistance;
     bool maxDistanceOnly;
 
-    /// <summary>Metres.</summary>
+    /// <summary>Metres (at least <see cref="MinLength"/> in the simulation).</summary>
     public float Distance
     {
         get => distance;
@@ -25,8 +28,8 @@ public sealed class DistanceJoint2D : Joint2D
             distance = value;
             switch (Aether)
             {
-                case DistanceJoint d: d.Length = MathF.Max(value, 0f); break;
-                case RopeJoint r: r.MaxLength = MathF.Max(value, 0f); break;
+                case DistanceJoint d: d.Length = MathF.Max(value, MinLength); break;
+                case RopeJoint r: r.MaxLength = MathF.Max(value, MinLength); break;
                 default: return;
             }
             WakeBodies();
@@ -55,7 +58,10 @@ public sealed class DistanceJoint2D : Joint2D
     internal override AetherJoint CreateJoint(AetherBody own, AetherBody connected, Vector2 worldAnchor, Vector2 worldConnectedAnchor)
     {
         if (autoConfigureDistance) distance = Vector2.Distance(worldAnchor, worldConnectedAnchor);
-        float length = MathF.Max(distance, 0f);
+        // Aether's solver normalises the vector between the anchors: anchors on the very same point give NaN.
+        if (Vector2.DistanceSquared(worldAnchor, worldConnectedAnchor) < MinLength * MinLength)
+            worldConnectedAnchor = worldAnchor + new Vector2(0f, MinLength);
+        float length = MathF.Max(distance, MinLength);
         if (maxDistanceOnly)
             return new RopeJoint(own, connected, worldAnchor.ToAether(), worldConnectedAnchor.ToAether(), useWorldCoordinates: true) { MaxLength = length };
         return new DistanceJoint(own, connected, worldAnchor.ToAether(), worldConnectedAnchor.ToAether(), useWorldCoordinates: true) { Length = length };

@@ -88,13 +88,13 @@ public class GoalTests
     }
 
     [Fact]
-    public void Another_collider_of_the_goal_vehicle_never_counts_and_an_empty_cargo_list_wins_on_entry()
+    public void A_wheel_of_the_goal_vehicle_never_counts_its_chassis_does_and_an_empty_cargo_list_wins_on_entry()
     {
         var g = new GoalLevel(1, 12, [Truck], items: 0);
-        var chassis = g.F.Cars[0].Car!.AddComponent<BoxCollider2D>();
-        g.Goal.OnTriggerStay2D(chassis);
+        var wheel = g.F.Cars[0].Wheels[0].AddComponent<CircleCollider2D>();
+        g.Goal.OnTriggerStay2D(wheel);
         Assert.False(g.Won);
-        g.Stay(0);
+        g.Goal.OnTriggerStay2D(g.F.Cars[0].Car!.AddComponent<BoxCollider2D>());
         Assert.True(g.Won);
     }
 

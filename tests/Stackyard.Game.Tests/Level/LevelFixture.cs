@@ -83,13 +83,14 @@ public sealed class LevelFixture
             var root = g.CreateObject($"Car{i}");
             root.Transform.LocalPosition = new Vector2(10 * i, 0);
             var chassis = g.CreateObject("Chassis", root);
-            chassis.AddComponent<Rigidbody2D>();
+            // Kinematic: the cars stay where the tests put them (no gravity, no collisions).
+            chassis.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
             var target = g.CreateObject("CameraTarget", chassis);
             var wheels = new GameObject[2];
             for (int w = 0; w < 2; w++)
             {
                 wheels[w] = g.CreateObject($"Wheel{w}", root);
-                wheels[w].AddComponent<Rigidbody2D>();
+                wheels[w].AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
             }
             var car = root.AddComponent<FixtureCar>();
             car.Id = CarIds[i];
@@ -105,7 +106,9 @@ public sealed class LevelFixture
         for (int i = 0; i < ItemCount; i++)
         {
             var item = g.CreateObject($"Crate{i}");
-            item.AddComponent<Rigidbody2D>().AngularDrag = 0.2f;
+            var itemBody = item.AddComponent<Rigidbody2D>();
+            itemBody.AngularDrag = 0.2f;
+            itemBody.BodyType = BodyType.Kinematic;
             var script = item.AddComponent<BaseItemScript>();
             var corners = new GameObject[4];
             for (int k = 0; k < 4; k++)
