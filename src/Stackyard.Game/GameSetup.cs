@@ -20,6 +20,8 @@ public static class GameSetup
     {
         var d = new GameDefinition();
         // Subsystems register their sprites and scenes below.
+        Art.GameArt.Register(d.Sprites);
+        Art.ArtSheetScene.Register(d.Scenes);
         return d;
     }
 
