@@ -1,6 +1,6 @@
 namespace Stackyard.Bench;
 
-/// <summary>Benchmarks. "quick": the physics step through the runtime against raw physics, and allocations per step and frame.</summary>
+/// <summary>Benchmarks. "quick": the physics step through the runtime against raw physics, and allocations per step and frame. "levelload": building a level from its file.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -8,8 +8,10 @@ public static class Program
         string mode = args.Length > 0 ? args[0] : "quick";
         switch (mode)
         {
+            case "levelload":
+                return LevelLoadBenchmark.Run(args);
             default:
-                Console.Error.WriteLine($"unknown benchmark '{mode}'; modes: quick");
+                Console.Error.WriteLine($"unknown benchmark '{mode}'; modes: quick, levelload");
                 return 2;
         }
     }

@@ -1,3 +1,5 @@
+using Stackyard.Game.Names;
+using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Physics;
 using Stackyard.Runtime.Rendering;
@@ -11,15 +13,25 @@ public sealed class GameDefinition
     public SceneRegistry Scenes { get; } = new();
     public SpriteLibrary Sprites { get; } = new();
     public PhysicsLayers Layers { get; } = GameLayers.Create();
+    /// <summary>Level and prefab files, and the code prefabs the game registers.</summary>
+    public required ContentLibrary Content { get; init; }
 }
 
 /// <summary>Builds the game's definition. Each subsystem adds its registration here, one line each.</summary>
 public static class GameSetup
 {
-    public static GameDefinition Create()
+    /// <param name="contentRoot">The content folder; null finds it next to the program or above the working folder.</param>
+    public static GameDefinition Create(string? contentRoot = null)
     {
-        var d = new GameDefinition();
-        // Subsystems register their sprites and scenes below.
+        var types = new ComponentTypes();
+        types.Add(typeof(GameSetup).Assembly);
+        var content = new ContentLibrary(ContentLibrary.FindRoot(contentRoot) ?? "content", types);
+        content.AddSpecialLevel(SceneNames.TestLevel);
+        var d = new GameDefinition { Content = content };
+        LevelScenes.AddResolver(d.Scenes, content);
+        // Subsystems register their sprites, code prefabs and scenes below.
+        Level.LevelPrefabs.Register(content.Prefabs);
+        Sandbox.SandboxScene.Register(d);
         Art.GameArt.Register(d.Sprites);
         Art.ArtSheetScene.Register(d.Scenes);
         return d;

@@ -8,10 +8,12 @@ namespace Stackyard.Runtime.Core;
 ///
 /// Lifecycle, in the order the frame loop calls it (the one place it is written down):
 /// <list type="number">
-/// <item><see cref="Awake"/> ("created"): once, when the object is first active in the hierarchy. For a scene
+/// <item><see cref="Awake"/> ("created"): once, when the object is first active in the hierarchy, also when the
+///   behaviour itself is disabled. For a scene
 ///   being loaded, after the whole scene has been built, in creation (file) order, so references between objects
 ///   are already resolved. For an object created by code while the game runs, at once, inside AddComponent.</item>
-/// <item><see cref="OnEnable"/>: right after Awake, and every time the behaviour becomes enabled and active again.</item>
+/// <item><see cref="OnEnable"/>: right after Awake when the behaviour is enabled, and every time it becomes enabled and
+///   active again.</item>
 /// <item><see cref="Start"/>: once, at the beginning of the first frame after the behaviour was created, before that
 ///   frame's fixed steps. A behaviour created during a frame therefore starts in the next frame and gets no fixed step,
 ///   per-frame or late call in the frame that created it.</item>
@@ -20,7 +22,8 @@ namespace Stackyard.Runtime.Core;
 ///   timed routines; then <see cref="LateUpdate"/>.</item>
 /// <item><see cref="OnDisable"/>: when the behaviour is disabled or its object becomes inactive, and before destruction.</item>
 /// <item><see cref="OnDestroy"/>: at the safe point after a destroy request (end of the fixed step or end of the frame),
-///   or when the scene that holds the object is replaced.</item>
+///   or when the scene that holds the object is replaced. Destroying an object destroys its children: first every
+///   behaviour of the subtree gets OnDisable, then every one gets OnDestroy, parents before children.</item>
 /// </list>
 /// A scene load requested during a frame takes effect at the very end of that frame.
 /// </summary>

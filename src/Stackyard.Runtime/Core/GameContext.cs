@@ -67,6 +67,9 @@ public sealed class GameContext
     internal IReadOnlyList<Behaviour> Behaviours => behaviours;
     public bool IsBuildingScene { get; internal set; }
 
+    /// <summary>The host's last call when the game ends (quit, window closed): writes what the store still holds.</summary>
+    public void Shutdown() => Store.Flush();
+
     public GameObject CreateObject(string name, GameObject? parent = null)
     {
         var go = new GameObject(this, name, nextSerial++);
@@ -78,12 +81,27 @@ public sealed class GameContext
         return go;
     }
 
+    internal void OnRenamed(GameObject go, string oldName)
+    {
+        if (go.IsDestroyed) return;
+        if (objectsByName.TryGetValue(oldName, out var old))
+        {
+            old.Remove(go);
+            if (old.Count == 0) objectsByName.Remove(oldName);
+        }
+        if (!objectsByName.TryGetValue(go.Name, out var list)) objectsByName[go.Name] = list = new List<GameObject>(1);
+        // Keep creation order, so Find still returns the earliest object of a name.
+        int at = list.Count;
+        while (at > 0 && list[at - 1].Serial > go.Serial) at--;
+        list.Insert(at, go);
+    }
+
     /// <summary>The first object (in creation order) with this name that is active in the hierarchy; inactive ones are ignored.</summary>
     public GameObject? Find(string name)
     {
         if (!objectsByName.TryGetValue(name, out var list)) return null;
         foreach (var go in list)
-            if (go.ActiveInHierarchy && !go.DestroyRequested && go.Name == name) return go;
+            if (go.ActiveInHierarchy && !go.DestroyRequestedInHierarchy) return go;
         return null;
     }
 
@@ -92,7 +110,7 @@ public sealed class GameContext
     {
         if (!objectsByName.TryGetValue(name, out var list)) return null;
         foreach (var go in list)
-            if (!go.IsDestroyed && !go.DestroyRequested && go.Name == name) return go;
+            if (!go.IsDestroyed && !go.DestroyRequestedInHierarchy) return go;
         return null;
     }
 
@@ -132,19 +150,20 @@ public sealed class GameContext
     internal void RefreshBehaviourState(Behaviour b)
     {
         if (IsBuildingScene || b.IsDestroyed) return;
-        bool live = b.Enabled && b.GameObject.ActiveInHierarchy && !b.GameObject.DestroyRequested;
+        // Created once its object is active, whether or not the behaviour itself is enabled.
+        if (!b.Awoken && ObjectLive(b.GameObject))
+        {
+            b.Awoken = true;
+            Guard(b, "created", static x => x.Awake());
+            if (b.IsDestroyed) return;
+        }
+        // Read again: Awake may have disabled the behaviour or deactivated or destroyed its own object.
+        bool live = b.Awoken && b.Enabled && ObjectLive(b.GameObject);
         if (live == b.CallbacksLive) return;
         if (live)
         {
-            if (!b.Awoken)
-            {
-                b.Awoken = true;
-                Guard(b, "created", b.Awake);
-                // Awake may have deactivated or destroyed its own object.
-                if (!(b.Enabled && b.GameObject.ActiveInHierarchy && !b.GameObject.DestroyRequested) || b.IsDestroyed) return;
-            }
             b.CallbacksLive = true;
-            Guard(b, "enabled", b.OnEnable);
+            Guard(b, "enabled", static x => x.OnEnable());
             if (!b.Started && !b.StartPending)
             {
                 b.StartPending = true;
@@ -154,20 +173,39 @@ public sealed class GameContext
         else
         {
             b.CallbacksLive = false;
-            Guard(b, "disabled", b.OnDisable);
+            Guard(b, "disabled", static x => x.OnDisable());
             Routines.StopAll(b);
         }
     }
 
-    /// <summary>Runs a callback; a failing behaviour is reported and the game goes on.</summary>
+    static bool ObjectLive(GameObject go) => go.ActiveInHierarchy && !go.DestroyRequestedInHierarchy;
+
+    /// <summary>Runs a callback; a failing behaviour is reported and the game goes on.
+    /// Pass a static lambda (<c>static x => x.Update()</c>): the compiler keeps one delegate, so nothing is allocated per call.</summary>
+    internal void Guard(Behaviour b, string phase, Action<Behaviour> call)
+    {
+        try { call(b); }
+        catch (Exception e) { ReportFailure(b, phase, e); }
+    }
+
+    /// <summary>Like <see cref="Guard(Behaviour, string, Action{Behaviour})"/>, with one argument (a contact notice).</summary>
+    internal void Guard<TArg>(Behaviour b, string phase, Action<Behaviour, TArg> call, TArg argument)
+    {
+        try { call(b, argument); }
+        catch (Exception e) { ReportFailure(b, phase, e); }
+    }
+
+    /// <summary>Runs any callback; a bound delegate (<c>b.Update</c>) allocates, so keep this off per-frame paths.</summary>
     internal void Guard(Behaviour b, string phase, Action call)
     {
         try { call(); }
-        catch (Exception e)
-        {
-            string where = b.IsDestroyed ? "(destroyed)" : b.GameObject.Name;
-            Log.Error($"{b.GetType().Name} on '{where}' failed in {phase}: {e.GetType().Name}: {e.Message}");
-        }
+        catch (Exception e) { ReportFailure(b, phase, e); }
+    }
+
+    void ReportFailure(Behaviour b, string phase, Exception e)
+    {
+        string where = b.IsDestroyed ? "(destroyed)" : b.GameObject.Name;
+        Log.Error($"{b.GetType().Name} on '{where}' failed in {phase}: {e.GetType().Name}: {e.Message}");
     }
 
     internal void RunStarts()
@@ -182,7 +220,7 @@ public sealed class GameContext
             if (b.IsDestroyed || b.Started) continue;
             if (!b.CallbacksLive) continue; // starts when it is next enabled
             b.Started = true;
-            Guard(b, "start", b.Start);
+            Guard(b, "start", static x => x.Start());
         }
         startQueue.RemoveRange(0, count);
         // Behaviours that were disabled before they started go back in the queue when they are enabled again.
@@ -194,7 +232,7 @@ public sealed class GameContext
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.Started && b.CallbacksLive && !b.IsDestroyed) Guard(b, "fixed step", b.FixedUpdate);
+            if (b.Started && b.CallbacksLive && !b.IsDestroyed) Guard(b, "fixed step", static x => x.FixedUpdate());
         }
     }
 
@@ -204,7 +242,7 @@ public sealed class GameContext
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.Started && b.CallbacksLive && !b.IsDestroyed) Guard(b, "frame", b.Update);
+            if (b.Started && b.CallbacksLive && !b.IsDestroyed) Guard(b, "frame", static x => x.Update());
         }
     }
 
@@ -214,24 +252,20 @@ public sealed class GameContext
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.Started && b.CallbacksLive && !b.IsDestroyed) Guard(b, "late pass", b.LateUpdate);
+            if (b.Started && b.CallbacksLive && !b.IsDestroyed) Guard(b, "late pass", static x => x.LateUpdate());
         }
     }
 
     /// <summary>The safe point: destroys what was requested, children with their parents.</summary>
     internal void ProcessDestroyQueue()
     {
-        while (componentDestroyQueue.Count > 0)
+        // Index loops re-read Count: a disabled or destroyed callback may ask for more destruction, which happens now too.
+        while (componentDestroyQueue.Count > 0 || destroyQueue.Count > 0)
         {
-            var c = componentDestroyQueue[0];
-            componentDestroyQueue.RemoveAt(0);
-            DestroyComponentNow(c);
-        }
-        while (destroyQueue.Count > 0)
-        {
-            var go = destroyQueue[0];
-            destroyQueue.RemoveAt(0);
-            DestroyNow(go);
+            for (int i = 0; i < componentDestroyQueue.Count; i++) DestroyComponentNow(componentDestroyQueue[i]);
+            componentDestroyQueue.Clear();
+            for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+            destroyQueue.Clear();
         }
         CompactBehaviours();
     }
@@ -277,7 +311,7 @@ public sealed class GameContext
         if (c is Behaviour b && b.CallbacksLive)
         {
             b.CallbacksLive = false;
-            Guard(b, "disabled", b.OnDisable);
+            Guard(b, "disabled", static x => x.OnDisable());
         }
         else if (c is not Behaviour) c.SetLive(false);
         FinishComponent(c);
@@ -290,7 +324,7 @@ public sealed class GameContext
         if (c is Behaviour b)
         {
             Routines.StopAll(b);
-            if (b.Awoken) Guard(b, "destroyed", b.OnDestroy);
+            if (b.Awoken) Guard(b, "destroyed", static x => x.OnDestroy());
             Instances.Forget(b);
         }
         c.IsDestroyed = true;
@@ -326,17 +360,20 @@ public sealed class GameContext
     internal void EndSceneBuild()
     {
         IsBuildingScene = false;
-        // Refresh the cached active flags top-down first, then send the callbacks object by object.
-        foreach (var go in builtDuringScene)
-            if (go.Transform.Parent == null) go.RefreshTree();
+        // The active flags of the whole scene first, so that every callback sees the finished scene;
+        // then the callbacks object by object in creation order. Objects that callbacks create get theirs at once.
+        for (int i = 0; i < builtDuringScene.Count; i++) builtDuringScene[i].RefreshActiveFlag();
+        for (int i = 0; i < builtDuringScene.Count; i++)
+            if (!builtDuringScene[i].IsDestroyed) builtDuringScene[i].RefreshComponents();
         builtDuringScene.Clear();
     }
 
+    /// <summary>Removes everything a failed build made, also objects it put under persistent ones; no callbacks had run.</summary>
     internal void AbortSceneBuild()
     {
         IsBuildingScene = false;
-        foreach (var go in builtDuringScene)
-            if (!go.IsDestroyed && go.Transform.Parent == null) DestroyNow(go);
+        for (int i = 0; i < builtDuringScene.Count; i++)
+            if (!builtDuringScene[i].IsDestroyed) DestroyNow(builtDuringScene[i]);
         builtDuringScene.Clear();
         CompactBehaviours();
     }

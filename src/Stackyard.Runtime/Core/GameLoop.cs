@@ -11,7 +11,7 @@ namespace Stackyard.Runtime.Core;
 ///    then the safe point for destruction;
 /// 3. per-frame callbacks, timed routines, the late pass, the safe point;
 /// 4. a scene load asked for during the frame; the store's pending writes.
-/// The host draws after <see cref="Tick"/> returns. The loop is a pure function of the (frame seconds, input) sequence.
+/// The host draws after <see cref="Tick"/> returns, and calls <see cref="GameContext.Shutdown"/> when the game ends. The loop is a pure function of the (frame seconds, input) sequence.
 /// </summary>
 public sealed class GameLoop
 {
@@ -35,7 +35,7 @@ public sealed class GameLoop
         int steps = 0;
         while (time.Accumulator >= step - 1e-9)
         {
-            if (steps == time.MaxFixedStepsPerFrame)
+            if (steps >= time.MaxFixedStepsPerFrame)
             {
                 time.Accumulator = 0; // drop the rest of a long frame rather than spiral
                 break;
@@ -59,6 +59,6 @@ public sealed class GameLoop
         g.ProcessDestroyQueue();
         g.Scenes.ApplyPending();
         g.Audio.Backend.Update();
-        if (g.Store.IsDirty) g.Store.Flush();
+        g.Store.FlushAtFrameEnd();
     }
 }

@@ -7,19 +7,32 @@ namespace Stackyard.Runtime.Core;
 public sealed class GameObject
 {
     readonly List<Component> components = new();
+    string name;
     bool activeSelf = true;
     bool activeInHierarchyCache = true;
 
     internal GameObject(GameContext game, string name, long serial)
     {
         Game = game;
-        Name = name;
+        this.name = name;
         Serial = serial;
         Transform = new Transform(this);
     }
 
     public GameContext Game { get; }
-    public string Name { get; set; }
+
+    /// <summary>The object's name; renaming keeps lookups by name in step.</summary>
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (name == value) return;
+            string old = name;
+            name = value;
+            Game.OnRenamed(this, old);
+        }
+    }
     public string Tag { get; set; } = "Untagged";
     /// <summary>Physics layer index; see <see cref="Physics.PhysicsLayers"/>.</summary>
     public int Layer { get; set; }
@@ -34,6 +47,17 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyRequested;
+
+    /// <summary>This object or one above it is waiting to be destroyed at the next safe point.</summary>
+    internal bool DestroyRequestedInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.GameObject.DestroyRequested) return true;
+            return false;
+        }
+    }
 
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchyCache && !IsDestroyed;
@@ -127,13 +151,17 @@ public sealed class GameObject
     /// <summary>Re-evaluates the active state of this object and its subtree and sends the callbacks that follow.</summary>
     internal void RefreshTree()
     {
-        activeInHierarchyCache = ComputeActiveInHierarchy();
-        if (!Game.IsBuildingScene)
-        {
-            // Index loop: a callback may add components.
-            for (int i = 0; i < components.Count; i++) Refresh(components[i]);
-        }
+        RefreshActiveFlag();
+        if (!Game.IsBuildingScene) RefreshComponents();
         for (int i = 0; i < Transform.Children.Count; i++) Transform.Children[i].GameObject.RefreshTree();
+    }
+
+    internal void RefreshActiveFlag() => activeInHierarchyCache = ComputeActiveInHierarchy();
+
+    internal void RefreshComponents()
+    {
+        // Index loop: a callback may add components.
+        for (int i = 0; i < components.Count; i++) Refresh(components[i]);
     }
 
     internal void RefreshBehaviour(Behaviour b) => Refresh(b);
@@ -146,7 +174,6 @@ public sealed class GameObject
             Game.RefreshBehaviourState(b);
             return;
         }
-        bool live = ActiveInHierarchy && !DestroyRequested;
-        c.SetLive(live);
+        c.SetLive(ActiveInHierarchy && !DestroyRequestedInHierarchy);
     }
 }

@@ -11,6 +11,8 @@ public sealed class GameTime
     public const float MaxFrameSeconds = 0.25f;
 
     float timeScale = 1f;
+    float fixedDeltaTime = DefaultFixedDeltaTime;
+    int maxFixedStepsPerFrame = 8;
 
     public float TimeScale
     {
@@ -18,9 +20,22 @@ public sealed class GameTime
         set => timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
     }
 
-    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    public float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set => fixedDeltaTime = value > 0 && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(FixedDeltaTime), value, "the fixed step must be a positive number of seconds");
+    }
+
     /// <summary>Fixed steps allowed in one frame; the rest of a long frame is dropped so the loop cannot spiral.</summary>
-    public int MaxFixedStepsPerFrame { get; set; } = 8;
+    public int MaxFixedStepsPerFrame
+    {
+        get => maxFixedStepsPerFrame;
+        set => maxFixedStepsPerFrame = value >= 1
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(MaxFixedStepsPerFrame), value, "at least one fixed step per frame");
+    }
     /// <summary>Frames per second the host should aim for; -1 means the host's default.</summary>
     public int TargetFrameRate { get; set; } = -1;
 

@@ -48,5 +48,8 @@ public sealed class HeadlessHost
         RunFrames(extraFrames);
     }
 
+    /// <summary>Ends the game as a window host does on quit (the store writes what it still holds).</summary>
+    public void Shutdown() => Game.Shutdown();
+
     public void HoldKey(Key key, bool down) => Input.Held[(int)key] = down;
 }

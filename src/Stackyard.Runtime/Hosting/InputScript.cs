@@ -78,7 +78,7 @@ public sealed class InputScript
             case "holdui": Need(p, 3, "holdui NAME SECONDS"); return new(ScriptVerb.HoldUi, line, raw) { Target = p[1], Seconds = Seconds(p[2]) };
             case "type":
                 if (p.Length < 2) throw new FormatException("type needs text: type TEXT");
-                return new(ScriptVerb.Type, line, raw) { Text = raw[(raw.IndexOf(' ') + 1)..].Trim() };
+                return new(ScriptVerb.Type, line, raw) { Text = raw[p[0].Length..].Trim() };
             default: throw new FormatException($"unknown command '{p[0]}'");
         }
     }

@@ -79,7 +79,10 @@ public sealed class ScriptPlayer
                 case ScriptVerb.Type: events.Add(new(f, EventKind.Type, c, 0)); break;
             }
         }
-        events.Sort((a, b) => a.Frame != b.Frame ? a.Frame.CompareTo(b.Frame) : 0);
+        // A stable sort: events of one frame keep the script's order ("down a" then "up a" in one frame ends released).
+        var ordered = events.OrderBy(e => e.Frame).ToList();
+        events.Clear();
+        events.AddRange(ordered);
         int last = events.Count == 0 ? 0 : events[^1].Frame + 1;
         TotalFrames = Math.Max(f, last);
     }

@@ -93,9 +93,10 @@ public sealed class InputState
         for (int k = 0; k < held.Length; k++)
         {
             // A tap (down and up within one frame) counts as held for this frame and released in the next.
+            // It is always a new press, also right after a frame in which the key was held or tapped.
             bool now = frame.Held[k] || frame.Tapped[k];
             wasHeld[k] = held[k];
-            pressed[k] = now && !wasHeld[k];
+            pressed[k] = (now && !wasHeld[k]) || frame.Tapped[k];
             released[k] = !now && wasHeld[k];
             held[k] = now;
             if (pressed[k]) AnyKeyDown = true;

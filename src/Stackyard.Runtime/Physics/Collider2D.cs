@@ -1,74 +1,169 @@
 using System.Numerics;
 using Stackyard.Runtime.Core;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Stackyard.Runtime.Physics;
 
-/// <summary>A collider or trigger area. It belongs to the body on its object, or on the nearest parent that has one.</summary>
+/// <summary>
+/// A collider or trigger area. It belongs to the body on its object, or on the nearest parent that has one; with no
+/// body anywhere above it, it gets a static body of its own that follows its transform.
+/// The shape is built from the object's transform (scale included; a mirrored object mirrors the shape) when the
+/// collider enters the simulation, and again whenever one of its shape properties changes.
+/// </summary>
 public abstract class Collider2D : Component
 {
-    public bool IsTrigger { get; set; }
-    public bool Enabled { get; set; } = true;
+    bool isTrigger;
+    bool enabled = true;
+    Vector2 offset;
+    float friction = 0.4f;
+    float bounciness;
+    float density = 1f;
+
+    internal int Id;
+    internal BodyLink? Host;
+    internal readonly List<Fixture> Fixtures = new(1);
+    internal int BuiltLayer;
+    internal bool QueuedForBuild;
+
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            // Rebuilt, so that a touching pair ends as one kind of contact and starts again as the other.
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Off: the collider leaves the simulation (with exit notices) until it is switched on again.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!attached) return;
+            if (value) Game.Physics.OnColliderChanged(this);
+            else Game.Physics.RemoveCollider(this);
+        }
+    }
+
     /// <summary>Offset of the shape's centre in the object's local coordinates.</summary>
-    public Vector2 Offset { get; set; }
-    public float Friction { get; set; } = 0.4f;
-    public float Bounciness { get; set; }
-    /// <summary>Density used when the body's mass comes from its colliders.</summary>
-    public float Density { get; set; } = 1f;
+    public Vector2 Offset
+    {
+        get => offset;
+        set
+        {
+            if (offset == value) return;
+            offset = value;
+            ShapeChanged();
+        }
+    }
+
+    public float Friction
+    {
+        get => friction;
+        set
+        {
+            friction = value;
+            for (int i = 0; i < Fixtures.Count; i++) Fixtures[i].Friction = value;
+        }
+    }
+
+    /// <summary>Restitution: 0 does not bounce, 1 bounces back at full speed.</summary>
+    public float Bounciness
+    {
+        get => bounciness;
+        set
+        {
+            bounciness = value;
+            for (int i = 0; i < Fixtures.Count; i++) Fixtures[i].Restitution = value;
+        }
+    }
+
+    /// <summary>Density (kg/m²); with the other colliders of the body it sets how the body's mass is spread (its inertia and centre).</summary>
+    public float Density
+    {
+        get => density;
+        set
+        {
+            if (density == value) return;
+            density = value;
+            ShapeChanged();
+        }
+    }
+
     public Rigidbody2D? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody2D>();
     public int Layer => GameObject.Layer;
     public string Tag => GameObject.Tag;
 
-    /// <summary>True when the world point lies inside the shape.</summary>
-    public virtual bool OverlapPoint(Vector2 worldPoint) => false;
-}
+    /// <summary>True when the world point lies inside the shape (always false while the collider is not in the simulation).</summary>
+    public virtual bool OverlapPoint(Vector2 worldPoint)
+    {
+        var p = worldPoint.ToAether();
+        for (int i = 0; i < Fixtures.Count; i++)
+            if (Fixtures[i].TestPoint(ref p)) return true;
+        return false;
+    }
 
-public sealed class BoxCollider2D : Collider2D
-{
-    public Vector2 Size { get; set; } = Vector2.One;
-}
+    /// <summary>True while the collider has its shapes in the simulation.</summary>
+    public bool IsInSimulation => Fixtures.Count > 0;
 
-public sealed class CircleCollider2D : Collider2D
-{
-    public float Radius { get; set; } = 0.5f;
-}
+    bool attached;
 
-/// <summary>A convex polygon (a concave outline is split into convex parts).</summary>
-public sealed class PolygonCollider2D : Collider2D
-{
-    public Vector2[] Points { get; set; } = [];
-}
+    internal override void OnAttached() => attached = true;
 
-/// <summary>An open chain of edges (terrain lines).</summary>
-public sealed class EdgeCollider2D : Collider2D
-{
-    public Vector2[] Points { get; set; } = [];
-}
+    internal override void OnLiveStateChanged(bool live)
+    {
+        if (live) Game.Physics.OnColliderChanged(this);
+        else Game.Physics.RemoveCollider(this);
+    }
 
-public struct ContactPoint2D
-{
-    public Vector2 Point;
-    public Vector2 Normal;
+    internal override void OnRemoved() => Game.Physics.RemoveCollider(this);
+
+    /// <summary>A shape property changed: rebuild the fixtures (at the next step, or the next query).</summary>
+    protected void ShapeChanged()
+    {
+        if (!attached || IsDestroyed) return;
+        if (Host != null) Game.Physics.RemoveCollider(this);
+        Game.Physics.OnColliderChanged(this);
+    }
+
+    /// <summary>
+    /// Adds the collider's Aether shapes, in the host body's coordinates, to <paramref name="into"/>.
+    /// Returns null, or the reason the shape cannot be built (naming the field).
+    /// </summary>
+    internal abstract string? BuildShapes(in ShapeFrame frame, List<Shape> into);
 }
 
 /// <summary>
-/// A collision notice, seen from the receiving collider: the other collider, its object, layer and tag,
-/// contact points and the relative velocity. Valid only during the callback (the wrapper reuses it).
+/// Maps points from a collider object's local coordinates (scale included) to its host body's coordinates (the body
+/// object's world pose without scale).
 /// </summary>
-public sealed class Collision2D
+internal readonly struct ShapeFrame
 {
-    internal readonly ContactPoint2D[] contacts = new ContactPoint2D[2];
-    internal int contactCount;
+    readonly Transform collider;
+    readonly Vector2 hostPosition;
+    readonly float hostRotation;
 
-    /// <summary>The other collider.</summary>
-    public Collider2D Collider { get; internal set; } = null!;
-    /// <summary>The receiving collider.</summary>
-    public Collider2D OtherCollider { get; internal set; } = null!;
-    public GameObject GameObject => Collider.GameObject;
-    public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
-    public int Layer => Collider.GameObject.Layer;
-    public string Tag => Collider.GameObject.Tag;
-    /// <summary>Velocity of the other body relative to the receiving one, at the first contact point.</summary>
-    public Vector2 RelativeVelocity { get; internal set; }
-    public int ContactCount => contactCount;
-    public ContactPoint2D GetContact(int index) => contacts[index];
+    public ShapeFrame(Transform collider, Transform host)
+    {
+        this.collider = collider;
+        hostPosition = host.Position;
+        hostRotation = host.Rotation;
+        var s = collider.LossyScale;
+        Mirrored = s.X * s.Y < 0;
+        MaxScale = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+    }
+
+    /// <summary>The collider object mirrors (odd number of negative scale axes): outlines reverse their winding.</summary>
+    public bool Mirrored { get; }
+    /// <summary>The larger absolute scale factor, for circles.</summary>
+    public float MaxScale { get; }
+
+    public Vector2 ToBody(Vector2 local) => Transform.Rotate(collider.TransformPoint(local) - hostPosition, -hostRotation);
 }

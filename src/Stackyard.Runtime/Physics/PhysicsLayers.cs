@@ -39,10 +39,27 @@ public sealed class PhysicsLayers
         return -1;
     }
 
+    /// <summary>The mask of the named layers, for queries; names that are not defined add nothing.</summary>
+    public uint GetMask(params string[] layerNames)
+    {
+        uint mask = 0;
+        foreach (var n in layerNames)
+        {
+            int i = NameToLayer(n);
+            if (i >= 0) mask |= 1u << i;
+        }
+        return mask;
+    }
+
     public string LayerToName(int index) => index is >= 0 and < Count ? names[index] ?? "" : "";
+
+    /// <summary>Changes with every change of the matrix, so the physics world knows to refilter its colliders.</summary>
+    internal int Version { get; private set; }
 
     public void SetCollision(int a, int b, bool collide)
     {
+        if ((uint)a >= Count || (uint)b >= Count) throw new ArgumentOutOfRangeException(a < 0 || a >= Count ? nameof(a) : nameof(b), $"layer index outside 0..31 ({a}, {b})");
+        Version++;
         if (collide)
         {
             collidesWith[a] |= 1u << b;

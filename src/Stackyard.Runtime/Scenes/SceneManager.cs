@@ -73,6 +73,8 @@ public sealed class SceneManager
         CurrentSceneName = name;
         LoadCount++;
         game.EndSceneBuild();
+        // Duplicates that destroyed themselves while being created go now, before any frame sees them.
+        game.ProcessDestroyQueue();
         SceneLoaded?.Invoke(name);
     }
 

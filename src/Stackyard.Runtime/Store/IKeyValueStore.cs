@@ -2,7 +2,8 @@ namespace Stackyard.Runtime.Store;
 
 /// <summary>
 /// The persistent key-value store: int32, float and text values, each read with a default.
-/// Writes are kept in memory and reach the disk at <see cref="Flush"/> (the game loop flushes at the end of any frame that wrote).
+/// Writes are kept in memory and reach the disk at <see cref="Flush"/> (the game loop flushes at the end of any frame that wrote,
+/// and the host on quit).
 /// </summary>
 public interface IKeyValueStore
 {
@@ -17,6 +18,10 @@ public interface IKeyValueStore
     void DeleteAll();
     /// <summary>True when there are changes not yet written.</summary>
     bool IsDirty { get; }
-    /// <summary>Writes pending changes; never throws (a failure is reported and the changes stay pending).</summary>
+    /// <summary>Writes pending changes now; never throws (a failure is reported and the changes stay pending).
+    /// Hosts call it on quit; tools and tests call it when they need the data on disk.</summary>
     void Flush();
+    /// <summary>The game loop's call at the end of every frame: writes when something changed. After a failed write it
+    /// waits for a new change or a few seconds before it tries again, so a full disk is not hit every frame.</summary>
+    void FlushAtFrameEnd();
 }

@@ -9,6 +9,9 @@ public class MemoryStore : IKeyValueStore
 
     public bool IsDirty { get; protected set; }
 
+    /// <summary>Goes up by one with every change, so a subclass can tell whether anything changed since a given moment.</summary>
+    protected long ChangeCount { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) =>
         Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
 
@@ -25,23 +28,34 @@ public class MemoryStore : IKeyValueStore
 
     public void DeleteKey(string key)
     {
-        if (Values.Remove(key)) IsDirty = true;
+        if (Values.Remove(key)) MarkChanged();
     }
 
     public void DeleteAll()
     {
         if (Values.Count == 0) return;
         Values.Clear();
-        IsDirty = true;
+        MarkChanged();
     }
 
     public virtual void Flush() => IsDirty = false;
+
+    public virtual void FlushAtFrameEnd()
+    {
+        if (IsDirty) Flush();
+    }
 
     void Put(string key, StoredValue value)
     {
         if (Values.TryGetValue(key, out var old) && old.Equals(value)) return;
         Values[key] = value;
+        MarkChanged();
+    }
+
+    void MarkChanged()
+    {
         IsDirty = true;
+        ChangeCount++;
     }
 
     /// <summary>Every key and its value as text, sorted by key (for tools and tests).</summary>

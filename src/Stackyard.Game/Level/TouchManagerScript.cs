@@ -1,0 +1,508 @@
+using System.Numerics;
+using Stackyard.Game.Names;
+using Stackyard.Runtime.Core;
+using Stackyard.Runtime.UI;
+
+namespace Stackyard.Game.Level;
+
+/// <summary>
+/// The level's control panel and dialogs, on "TouchManager". This half: the driving and arm buttons, the vehicle
+/// selection buttons and switching, the red destroy button, pause, and the grab and handbrake pictures. The panel moves
+/// nothing itself: its buttons set flags that the vehicle with input reads in its physics step.
+/// On the desktop a control button's key works like holding the button (<see cref="IsHeld"/>; map in <see cref="ControlKeys"/>).
+/// The dialog, timer and records half is in TouchManagerScript.Dialogs.cs.
+/// </summary>
+public sealed partial class TouchManagerScript : Behaviour
+{
+    public const float DestroyButtonXFewVehicles = 232f;
+    public const float DestroyButtonXManyVehicles = 372f;
+
+    public LapTimeManagerScript? LapTimeManager;
+    public List<GameObject?> ListOfCarBtns = new();
+
+    public GameObject? BtnBigTruck;
+    public GameObject? BtnBulldozer;
+    public GameObject? BtnCaterpillar;
+    public GameObject? BtnCrane;
+    public GameObject? BtnExcavatorWithGrab;
+    public GameObject? BtnExcavatorWithHook;
+    public GameObject? BtnExcavatorWithTelescope;
+    public GameObject? BtnExcavatorWithWreckingBall;
+    public GameObject? BtnForklift;
+    public GameObject? BtnLongTruck;
+    public GameObject? BtnTractor;
+    public GameObject? BtnTruck;
+    public GameObject? BtnVan;
+    public GameObject? BtnBigTruckFlipped;
+    public GameObject? BtnBulldozerFlipped;
+    public GameObject? BtnCaterpillarFlipped;
+    public GameObject? BtnCraneFlipped;
+    public GameObject? BtnExcavatorWithGrabFlipped;
+    public GameObject? BtnExcavatorWithHookFlipped;
+    public GameObject? BtnExcavatorWithTelescopeFlipped;
+    public GameObject? BtnExcavatorWithWreckingBallFlipped;
+    public GameObject? BtnForkliftFlipped;
+    public GameObject? BtnLongTruckFlipped;
+    public GameObject? BtnTractorFlipped;
+    public GameObject? BtnTruckFlipped;
+    public GameObject? BtnVanFlipped;
+    public GameObject? BtnDrone;
+
+    public GameObject? BtnBack;
+    public GameObject? BtnHandbrake;
+    public GameObject? BtnCircleDown;
+    public GameObject? BtnCircleLeft;
+    public GameObject? BtnCircleRight;
+    public GameObject? BtnCircleUp;
+    public GameObject? BtnDestroy;
+    public GameObject? BtnGrabItem;
+    public GameObject? BtnInfo;
+    public GameObject? BtnLeft;
+    public GameObject? BtnLeftPanelDown;
+    public GameObject? BtnLeftPanelUp;
+    public GameObject? BtnPaused;
+    public GameObject? BtnRight;
+    public GameObject? BtnRightPanelDown;
+    public GameObject? BtnRightPanelDown2;
+    public GameObject? BtnRightPanelUp;
+    public GameObject? BtnRightPanelUp2;
+    public GameObject? ImgPaused;
+    public GameObject? ImgCircle;
+
+    public bool BtnLeftTouched;
+    public bool BtnRightTouched;
+    public bool BtnCircleDownTouched;
+    public bool BtnCircleLeftTouched;
+    public bool BtnCircleRightTouched;
+    public bool BtnCircleUpTouched;
+    public bool BtnLeftPanelDownTouched;
+    public bool BtnLeftPanelUpTouched;
+    public bool BtnRightPanelDownTouched;
+    public bool BtnRightPanelDown2Touched;
+    public bool BtnRightPanelUpTouched;
+    public bool BtnRightPanelUp2Touched;
+    public bool BtnGrabItemTouched;
+    public bool BtnHandbrakeTouched;
+
+    public float DefaultTimeScale;
+    public bool Paused;
+    public UiImage? BtnGrabItemSourceImage;
+    public string TextureGrabClosed = "";
+    public string TextureGrabOpen = "";
+    public int TouchIdGrabItem;
+    public UiImage? BtnHandbrakeSourceImage;
+    public string TextureHandbrakeOff = "";
+    public string TextureHandbrakeOn = "";
+    public int TouchIdHandbrake;
+    public List<Vector2> ListOfSlots = new();
+    public Vector2 Slot1;
+    public Vector2 Slot2;
+    public Vector2 Slot3;
+    public Vector2 Slot4;
+    public bool Phase0;
+    public bool Phase1;
+    public bool Phase2;
+    public bool Phase3;
+    public bool Phase4;
+    public bool LevelCompleted;
+    public bool CarButtonsDisabled;
+    public bool VehicleControlButtonsDisabled;
+    public bool GameLogicButtonsDisabled;
+    public GameObject? destroyBtnAnim;
+    public GameObject? destroyBtnAnim2;
+
+    long keysPolledFrame = -1;
+
+    public override void Awake()
+    {
+        LapTimeManager = Game.FindComponent<LapTimeManagerScript>(ObjectNames.LapTimeManager);
+        DefaultTimeScale = 1.0f;
+        ListOfCarBtns =
+        [
+            BtnBigTruck, BtnBulldozer, BtnCaterpillar, BtnCrane, BtnExcavatorWithGrab, BtnExcavatorWithHook,
+            BtnExcavatorWithTelescope, BtnExcavatorWithWreckingBall, BtnForklift, BtnLongTruck, BtnTractor, BtnTruck, BtnVan,
+            BtnBigTruckFlipped, BtnBulldozerFlipped, BtnCaterpillarFlipped, BtnCraneFlipped, BtnExcavatorWithGrabFlipped,
+            BtnExcavatorWithHookFlipped, BtnExcavatorWithTelescopeFlipped, BtnExcavatorWithWreckingBallFlipped,
+            BtnForkliftFlipped, BtnLongTruckFlipped, BtnTractorFlipped, BtnTruckFlipped, BtnVanFlipped,
+            BtnDrone,
+        ];
+        BindButtons();
+
+        ImgPaused?.SetActive(false);
+        HideAllDialogs();
+        if (LapTimeManager == null || LapTimeManager.ListOfActiveCarObjects.Count <= 1) BtnDestroy?.SetActive(false);
+
+        Slot1 = new Vector2(80, -40);
+        Slot2 = new Vector2(80, -115);
+        Slot3 = new Vector2(240, -40);
+        Slot4 = new Vector2(240, -115);
+        ListOfSlots = [Slot1, Slot2, Slot3, Slot4];
+    }
+
+    /// <summary>The panel runs the level at full speed; see <see cref="Start"/> for why it is written twice.</summary>
+    public override void OnEnable() => Game.Time.TimeScale = 1.0f;
+
+    /// <summary>
+    /// Before the first frame: the registry's set-up (when the registry has not started yet), then the button layout,
+    /// the objective dialog and the world-and-level label. The time scale is written again here, after every object of
+    /// the scene has been created, so the level runs at <see cref="DefaultTimeScale"/> from the start whatever the order
+    /// of the objects in the level file, the same speed that un-pausing restores.
+    /// </summary>
+    public override void Start()
+    {
+        if (!Paused) Game.Time.TimeScale = DefaultTimeScale;
+        LapTimeManager?.InitializeLevel();
+        SetCarButtonPositions();
+        StartDialogs();
+    }
+
+    public override void Update()
+    {
+        PollControlKeys();
+        UpdateTimerStart();
+        HandleShortcutKeys();
+        UpdateNewRecordBlink();
+    }
+
+    /// <summary>Leaving a paused level gives the game back its normal speed and its sound.</summary>
+    public override void OnDestroy()
+    {
+        if (!Paused) return;
+        Paused = false;
+        Game.Time.TimeScale = DefaultTimeScale;
+        if (SoundIsOn()) Game.Audio.ResumeAll();
+    }
+
+    // ---- control buttons ----
+
+    /// <summary>
+    /// True while the control's on-screen button or its key is held. Keys count only while the control buttons are enabled
+    /// (not paused, no end dialog), so they obey the same gates as the buttons.
+    /// </summary>
+    public bool IsHeld(ControlButton button)
+    {
+        PollControlKeys();
+        if (Flag(button)) return true;
+        return !VehicleControlButtonsDisabled && Game.Input.GetKey(ControlKeys.Of(button));
+    }
+
+    /// <summary>
+    /// The once-per-press test of the grab button: true when it (or its key) is held and the panel's press counter differs
+    /// from <paramref name="keptCounter"/>, which then takes the counter's value.
+    /// </summary>
+    public bool GrabItemPressedOnce(ref int keptCounter)
+    {
+        if (!IsHeld(ControlButton.GrabItem) || TouchIdGrabItem == keptCounter) return false;
+        keptCounter = TouchIdGrabItem;
+        return true;
+    }
+
+    /// <summary>The once-per-press test of the handbrake button, like <see cref="GrabItemPressedOnce"/>.</summary>
+    public bool HandbrakePressedOnce(ref int keptCounter)
+    {
+        if (!IsHeld(ControlButton.Handbrake) || TouchIdHandbrake == keptCounter) return false;
+        keptCounter = TouchIdHandbrake;
+        return true;
+    }
+
+    bool Flag(ControlButton button) => button switch
+    {
+        ControlButton.Left => BtnLeftTouched,
+        ControlButton.Right => BtnRightTouched,
+        ControlButton.CircleDown => BtnCircleDownTouched,
+        ControlButton.CircleLeft => BtnCircleLeftTouched,
+        ControlButton.CircleRight => BtnCircleRightTouched,
+        ControlButton.CircleUp => BtnCircleUpTouched,
+        ControlButton.GrabItem => BtnGrabItemTouched,
+        ControlButton.LeftPanelDown => BtnLeftPanelDownTouched,
+        ControlButton.LeftPanelUp => BtnLeftPanelUpTouched,
+        ControlButton.RightPanelDown => BtnRightPanelDownTouched,
+        ControlButton.RightPanelUp => BtnRightPanelUpTouched,
+        ControlButton.RightPanelDown2 => BtnRightPanelDown2Touched,
+        ControlButton.RightPanelUp2 => BtnRightPanelUp2Touched,
+        ControlButton.Handbrake => BtnHandbrakeTouched,
+        _ => false,
+    };
+
+    /// <summary>
+    /// A press of the grab or handbrake key counts like a press of its button. Polled once per frame, by whoever asks
+    /// first (a vehicle in the frame's first physics step, else the panel's frame update), so even a one-frame tap counts.
+    /// </summary>
+    void PollControlKeys()
+    {
+        long frame = Game.Time.FrameCount;
+        if (frame == keysPolledFrame) return;
+        keysPolledFrame = frame;
+        if (VehicleControlButtonsDisabled) return;
+        if (Game.Input.GetKeyDown(ControlKeys.Of(ControlButton.GrabItem))) TouchIdGrabItem += 1;
+        if (Game.Input.GetKeyDown(ControlKeys.Of(ControlButton.Handbrake))) TouchIdHandbrake += 1;
+    }
+
+    bool AnyControlKeyDown()
+    {
+        for (int i = 0; i < ControlKeys.ControlCount; i++)
+            if (Game.Input.GetKeyDown(ControlKeys.Of((ControlButton)i))) return true;
+        return false;
+    }
+
+    public void BtnLeftPressed() { if (!VehicleControlButtonsDisabled) BtnLeftTouched = true; }
+    public void BtnLeftReleased() { if (!VehicleControlButtonsDisabled) BtnLeftTouched = false; }
+    public void BtnRightPressed() { if (!VehicleControlButtonsDisabled) BtnRightTouched = true; }
+    public void BtnRightReleased() { if (!VehicleControlButtonsDisabled) BtnRightTouched = false; }
+    public void BtnCircleDownPressed() { if (!VehicleControlButtonsDisabled) BtnCircleDownTouched = true; }
+    public void BtnCircleDownReleased() { if (!VehicleControlButtonsDisabled) BtnCircleDownTouched = false; }
+    public void BtnCircleLeftPressed() { if (!VehicleControlButtonsDisabled) BtnCircleLeftTouched = true; }
+    public void BtnCircleLeftReleased() { if (!VehicleControlButtonsDisabled) BtnCircleLeftTouched = false; }
+    public void BtnCircleRightPressed() { if (!VehicleControlButtonsDisabled) BtnCircleRightTouched = true; }
+    public void BtnCircleRightReleased() { if (!VehicleControlButtonsDisabled) BtnCircleRightTouched = false; }
+    public void BtnCircleUpPressed() { if (!VehicleControlButtonsDisabled) BtnCircleUpTouched = true; }
+    public void BtnCircleUpReleased() { if (!VehicleControlButtonsDisabled) BtnCircleUpTouched = false; }
+    public void BtnLeftPanelDownPressed() { if (!VehicleControlButtonsDisabled) BtnLeftPanelDownTouched = true; }
+    public void BtnLeftPanelDownReleased() { if (!VehicleControlButtonsDisabled) BtnLeftPanelDownTouched = false; }
+    public void BtnLeftPanelUpPressed() { if (!VehicleControlButtonsDisabled) BtnLeftPanelUpTouched = true; }
+    public void BtnLeftPanelUpReleased() { if (!VehicleControlButtonsDisabled) BtnLeftPanelUpTouched = false; }
+    public void BtnRightPanelDownPressed() { if (!VehicleControlButtonsDisabled) BtnRightPanelDownTouched = true; }
+    public void BtnRightPanelDownReleased() { if (!VehicleControlButtonsDisabled) BtnRightPanelDownTouched = false; }
+    public void BtnRightPanelUpPressed() { if (!VehicleControlButtonsDisabled) BtnRightPanelUpTouched = true; }
+    public void BtnRightPanelUpReleased() { if (!VehicleControlButtonsDisabled) BtnRightPanelUpTouched = false; }
+    public void BtnRightPanelDown2Pressed() { if (!VehicleControlButtonsDisabled) BtnRightPanelDown2Touched = true; }
+    public void BtnRightPanelDown2Released() { if (!VehicleControlButtonsDisabled) BtnRightPanelDown2Touched = false; }
+    public void BtnRightPanelUp2Pressed() { if (!VehicleControlButtonsDisabled) BtnRightPanelUp2Touched = true; }
+    public void BtnRightPanelUp2Released() { if (!VehicleControlButtonsDisabled) BtnRightPanelUp2Touched = false; }
+
+    public void BtnGrabItemPressed()
+    {
+        if (VehicleControlButtonsDisabled) return;
+        BtnGrabItemTouched = true;
+        TouchIdGrabItem += 1;
+    }
+
+    public void BtnGrabItemReleased() { if (!VehicleControlButtonsDisabled) BtnGrabItemTouched = false; }
+
+    public void BtnHandbrakePressed()
+    {
+        if (VehicleControlButtonsDisabled) return;
+        BtnHandbrakeTouched = true;
+        TouchIdHandbrake += 1;
+    }
+
+    public void BtnHandbrakeReleased() { if (!VehicleControlButtonsDisabled) BtnHandbrakeTouched = false; }
+
+    // ---- vehicle selection ----
+
+    /// <summary>A selection button: gives input, controls and camera framing to vehicle <paramref name="id"/>.</summary>
+    public void BtnVehiclePressed(int id)
+    {
+        if (CarButtonsDisabled) return;
+        SetInputButtonsAndSetCamera(id);
+    }
+
+    /// <summary>Gives the player's input, the vehicle's control layout and its camera framing to vehicle <paramref name="id"/>.</summary>
+    public void SetInputButtonsAndSetCamera(int id)
+    {
+        var registry = LapTimeManager;
+        if (registry == null) return;
+        BaseCarScript? vehicle = null;
+        foreach (var car in registry.ListOfActiveCarScripts)
+            if (car.Id == id) vehicle = car;
+        var row = VehicleLayoutTable.For(id);
+        if (vehicle == null || row == null)
+        {
+            Game.Log.Warn(vehicle == null
+                ? $"TouchManager: no vehicle with id {id} takes part in this level; nothing is selected"
+                : $"TouchManager: vehicle id {id} has no control layout; nothing is selected");
+            return;
+        }
+
+        int world = registry.WorldNumber, level = registry.LevelNumber;
+        BtnHandbrake?.SetActive(false);
+        if (row.HasHandbrake(world, level))
+        {
+            BtnHandbrake?.SetActive(true);
+            SetHandbrakeSourceImage(vehicle);
+        }
+        if (row.GrabPicture) SetItemGrabSourceImage(vehicle);
+
+        var camera = registry.ScriptForCamera;
+        var target = vehicle.CameraTarget ?? vehicle.GameObject;
+        camera?.SetCamera(target, row.Framing.Size, row.Framing.OffsetX, row.Framing.OffsetY);
+        if (row.OverrideFor(world, level) is { } o) camera?.SetCamera(target, o.Size, o.OffsetX, o.OffsetY);
+
+        var groups = row.Controls;
+        BtnLeft?.SetActive(groups.HasFlag(ControlGroups.Drive));
+        BtnRight?.SetActive(groups.HasFlag(ControlGroups.Drive));
+        BtnCircleDown?.SetActive(groups.HasFlag(ControlGroups.CirclePad));
+        BtnCircleLeft?.SetActive(groups.HasFlag(ControlGroups.CirclePad));
+        BtnCircleRight?.SetActive(groups.HasFlag(ControlGroups.CirclePad));
+        BtnCircleUp?.SetActive(groups.HasFlag(ControlGroups.CirclePad));
+        BtnGrabItem?.SetActive(groups.HasFlag(ControlGroups.Grab));
+        BtnLeftPanelDown?.SetActive(groups.HasFlag(ControlGroups.LeftPair));
+        BtnLeftPanelUp?.SetActive(groups.HasFlag(ControlGroups.LeftPair));
+        BtnRightPanelDown?.SetActive(groups.HasFlag(ControlGroups.RightPair));
+        BtnRightPanelUp?.SetActive(groups.HasFlag(ControlGroups.RightPair));
+        BtnRightPanelDown2?.SetActive(groups.HasFlag(ControlGroups.SecondRightPair));
+        BtnRightPanelUp2?.SetActive(groups.HasFlag(ControlGroups.SecondRightPair));
+        SetRingImageForCircleButton(row.Ring);
+
+        registry.CurrentlyActiveAndInputEnabledCar = vehicle.GameObject;
+        registry.CurrentlyActiveAndInputEnabledCarScript = vehicle;
+        registry.SetAllCarInputEnablesFalse();
+        vehicle.InputEnabled = true;
+    }
+
+    /// <summary>Lays out the shown selection buttons in the four slots and moves the red button beside them.</summary>
+    public void SetCarButtonPositions()
+    {
+        var registry = LapTimeManager;
+        if (registry == null) return;
+        var buttons = registry.ListOfActiveCarBtnObjects;
+        for (int i = 0; i < buttons.Count && i < ListOfSlots.Count; i++)
+        {
+            var rect = buttons[i].GetComponent<UiRect>();
+            if (rect != null) rect.AnchoredPosition = ListOfSlots[i];
+            var button = buttons[i].GetComponent<UiButton>();
+            if (button != null) button.KeyHint = ControlKeys.Hint(ControlKeys.Slot(i));
+        }
+        var destroyRect = BtnDestroy?.GetComponent<UiRect>();
+        if (destroyRect != null)
+        {
+            float x = buttons.Count >= 3 ? DestroyButtonXManyVehicles : DestroyButtonXFewVehicles;
+            destroyRect.AnchoredPosition = new Vector2(x, destroyRect.AnchoredPosition.Y);
+        }
+    }
+
+    /// <summary>The red button: the current vehicle leaves the level for good and the first remaining one takes over.</summary>
+    public void BtnDestroyPressed()
+    {
+        if (CarButtonsDisabled) return;
+        var registry = LapTimeManager;
+        if (registry == null) return;
+        var current = registry.CurrentlyActiveAndInputEnabledCar;
+        int i = current == null ? -1 : registry.ListOfActiveCarObjects.IndexOf(current);
+        if (i < 0) return;
+
+        current!.SetActive(false);
+        registry.ListOfActiveCarObjects.RemoveAt(i);
+        registry.ListOfActiveCarScripts.RemoveAt(i);
+        if (i < registry.ListOfActiveCarBtnObjects.Count)
+        {
+            registry.ListOfActiveCarBtnObjects[i].SetActive(false);
+            registry.ListOfActiveCarBtnObjects.RemoveAt(i);
+        }
+
+        if (registry.ListOfActiveCarObjects.Count > 0)
+        {
+            registry.CurrentlyActiveAndInputEnabledCar = registry.ListOfActiveCarObjects[0];
+            SetInputButtonsAndSetCamera(registry.ListOfActiveCarScripts[0].Id);
+        }
+        else
+        {
+            registry.CurrentlyActiveAndInputEnabledCar = null;
+            registry.CurrentlyActiveAndInputEnabledCarScript = null;
+        }
+        SetCarButtonPositions();
+        if (registry.ListOfActiveCarObjects.Count <= 1) BtnDestroy?.SetActive(false);
+        ShowDestroyBtnArrowAnim(false);
+        ShowDestroyBtnArrowAnim2(false);
+        DeactivateLevelInfoDialogs();
+    }
+
+    // ---- pause ----
+
+    public void BtnPausePressed()
+    {
+        if (GameLogicButtonsDisabled) return;
+        if (!Paused)
+        {
+            Paused = true;
+            Game.Time.TimeScale = 0f;
+            ImgPaused?.SetActive(true);
+            CarButtonsDisabled = true;
+            VehicleControlButtonsDisabled = true;
+            if (SoundIsOn()) Game.Audio.PauseAll();
+        }
+        else
+        {
+            Paused = false;
+            Game.Time.TimeScale = DefaultTimeScale;
+            ImgPaused?.SetActive(false);
+            CarButtonsDisabled = false;
+            VehicleControlButtonsDisabled = false;
+            if (SoundIsOn()) Game.Audio.ResumeAll();
+        }
+    }
+
+    /// <summary>Music or sound effects switched on (each defaults to on).</summary>
+    bool SoundIsOn() => Game.Store.GetInt(StoreKeys.MusicOn, 1) != 0 || Game.Store.GetInt(StoreKeys.SFX, 1) != 0;
+
+    // ---- pictures and gates ----
+
+    public void SetItemGrabSourceImage(BaseCarScript vehicle)
+    {
+        if (BtnGrabItemSourceImage != null) BtnGrabItemSourceImage.Sprite = vehicle.ItemIsGrabbed ? TextureGrabClosed : TextureGrabOpen;
+    }
+
+    public void SetHandbrakeSourceImage(BaseCarScript vehicle)
+    {
+        if (BtnHandbrakeSourceImage != null) BtnHandbrakeSourceImage.Sprite = vehicle.HandbrakeIsOn ? TextureHandbrakeOn : TextureHandbrakeOff;
+    }
+
+    public void SetRingImageForCircleButton(bool show) => ImgCircle?.SetActive(show);
+
+    public void DeactivateAllActiveCarButtons() => CarButtonsDisabled = true;
+    public void ActivateAllActiveCarButtons() => CarButtonsDisabled = false;
+    public void DeactivateAllVehicleControlButtons() => VehicleControlButtonsDisabled = true;
+    public void ActivateAllVehicleControlButtons() => VehicleControlButtonsDisabled = false;
+    public void DeactivateAllGameLogicButtons() => GameLogicButtonsDisabled = true;
+    public void ActivateAllGameLogicButtons() => GameLogicButtonsDisabled = false;
+
+    public void ShowDestroyBtnArrowAnim(bool show) => destroyBtnAnim?.SetActive(show);
+    public void ShowDestroyBtnArrowAnim2(bool show) => destroyBtnAnim2?.SetActive(show);
+
+    // ---- wiring ----
+
+    void BindButtons()
+    {
+        BindHold(BtnLeft, BtnLeftPressed, BtnLeftReleased);
+        BindHold(BtnRight, BtnRightPressed, BtnRightReleased);
+        BindHold(BtnCircleDown, BtnCircleDownPressed, BtnCircleDownReleased);
+        BindHold(BtnCircleLeft, BtnCircleLeftPressed, BtnCircleLeftReleased);
+        BindHold(BtnCircleRight, BtnCircleRightPressed, BtnCircleRightReleased);
+        BindHold(BtnCircleUp, BtnCircleUpPressed, BtnCircleUpReleased);
+        BindHold(BtnLeftPanelDown, BtnLeftPanelDownPressed, BtnLeftPanelDownReleased);
+        BindHold(BtnLeftPanelUp, BtnLeftPanelUpPressed, BtnLeftPanelUpReleased);
+        BindHold(BtnRightPanelDown, BtnRightPanelDownPressed, BtnRightPanelDownReleased);
+        BindHold(BtnRightPanelUp, BtnRightPanelUpPressed, BtnRightPanelUpReleased);
+        BindHold(BtnRightPanelDown2, BtnRightPanelDown2Pressed, BtnRightPanelDown2Released);
+        BindHold(BtnRightPanelUp2, BtnRightPanelUp2Pressed, BtnRightPanelUp2Released);
+        BindHold(BtnGrabItem, BtnGrabItemPressed, BtnGrabItemReleased);
+        BindHold(BtnHandbrake, BtnHandbrakePressed, BtnHandbrakeReleased);
+
+        for (int id = 0; id < ListOfCarBtns.Count; id++)
+        {
+            int vehicleId = id;
+            BindClick(ListOfCarBtns[id], () => BtnVehiclePressed(vehicleId));
+        }
+        BindClick(BtnDestroy, BtnDestroyPressed);
+        BindClick(BtnPaused, BtnPausePressed);
+        BindDialogButtons();
+    }
+
+    static void BindHold(GameObject? button, Action pressed, Action released)
+    {
+        var b = button?.GetComponent<UiButton>();
+        if (b == null) return;
+        b.Pressed += pressed;
+        b.Released += released;
+    }
+
+    static void BindClick(GameObject? button, Action clicked)
+    {
+        var b = button?.GetComponent<UiButton>();
+        if (b != null) b.Clicked += clicked;
+    }
+
+    static void Click(GameObject? button) => button?.GetComponent<UiButton>()?.SimulateClick();
+
+    static bool Shown(GameObject? o) => o != null && o.ActiveInHierarchy;
+}

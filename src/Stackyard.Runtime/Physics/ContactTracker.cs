@@ -1,0 +1,295 @@
+using System.Numerics;
+using Stackyard.Runtime.Core;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Stackyard.Runtime.Physics;
+
+/// <summary>
+/// Turns Aether's contact callbacks into the game's enter / stay / exit notices.
+/// Inside Aether's step it only records: per pair of colliders, how many Aether contacts touch (a collider can have
+/// several fixtures, a chain several edges, so one pair can begin and end many times), plus the contact points and
+/// the relative velocity that the solver is about to work on. After the step <see cref="Deliver"/> calls the
+/// behaviours. Pairs, their notices and the lookup table are pooled: steady play allocates nothing.
+/// </summary>
+internal sealed class ContactTracker
+{
+    readonly GameContext game;
+    readonly Dictionary<long, ContactPair> byKey = new();
+    /// <summary>Pairs in the order they first touched; delivery follows it, so it is the same in every run.</summary>
+    readonly List<ContactPair> pairs = new();
+    readonly Stack<ContactPair> pool = new();
+    long step;
+
+    public ContactTracker(GameContext game) => this.game = game;
+
+    public int PairCount => pairs.Count;
+
+    /// <summary>Called before each Aether step.</summary>
+    public void BeginStep() => step++;
+
+    public bool OnBeginContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return true;
+        long key = Key(a, b);
+        if (!byKey.TryGetValue(key, out var pair))
+        {
+            pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
+            pair.Reset(key, a, b, contact.FixtureA.IsSensor || contact.FixtureB.IsSensor);
+            byKey.Add(key, pair);
+            pairs.Add(pair);
+        }
+        pair.Touching++;
+        return true;
+    }
+
+    public void OnEndContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
+        if (byKey.TryGetValue(Key(a, b), out var pair) && pair.Touching > 0) pair.Touching--;
+    }
+
+    /// <summary>Before the solver: the contact points and the velocities that the solver is about to change.</summary>
+    public void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (!contact.IsTouching) return;
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
+        if (!byKey.TryGetValue(Key(a, b), out var pair)) return;
+        if (pair.PointsStep != step)
+        {
+            pair.PointsStep = step;
+            pair.PointCount = 0;
+            pair.HasVelocity = false;
+        }
+        int n = contact.Manifold.PointCount;
+        if (n == 0) return;
+        contact.GetWorldManifold(out var normal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
+        // Stored as seen from the pair's first collider: the normal points from A to B.
+        bool swapped = a != pair.A;
+        var nAB = swapped ? -normal.ToNumerics() : normal.ToNumerics();
+        for (int i = 0; i < n && pair.PointCount < Collision2D.MaxContacts; i++)
+        {
+            pair.Points[pair.PointCount] = points[i].ToNumerics();
+            pair.Normals[pair.PointCount] = nAB;
+            pair.PointCount++;
+        }
+        if (!pair.HasVelocity)
+        {
+            var p = points[0];
+            var bodyA = swapped ? contact.FixtureB.Body : contact.FixtureA.Body;
+            var bodyB = swapped ? contact.FixtureA.Body : contact.FixtureB.Body;
+            pair.VelocityOfBRelativeToA = (bodyB.GetLinearVelocityFromWorldPoint(ref p) - bodyA.GetLinearVelocityFromWorldPoint(ref p)).ToNumerics();
+            pair.HasVelocity = true;
+        }
+    }
+
+    /// <summary>
+    /// Sends the notices of the last step: enter for pairs that began touching (and exit at once when they also
+    /// ended), stay for pairs that touched before and still do, exit for pairs that stopped. Handlers may switch
+    /// objects off (their pairs end with the next delivery); they cannot start new contacts, which only steps do.
+    /// </summary>
+    public void Deliver()
+    {
+        int count = pairs.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var p = pairs[i];
+            if (!p.Reported)
+            {
+                p.Reported = true;
+                Send(p, NoticeKind.Enter);
+                if (p.Touching == 0)
+                {
+                    Send(p, NoticeKind.Exit);
+                    p.Finished = true;
+                }
+            }
+            else if (p.Touching > 0)
+            {
+                Send(p, NoticeKind.Stay);
+            }
+            else
+            {
+                Send(p, NoticeKind.Exit);
+                p.Finished = true;
+            }
+        }
+        int w = 0;
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var p = pairs[i];
+            if (p.Finished)
+            {
+                byKey.Remove(p.Key);
+                p.Release();
+                pool.Push(p);
+            }
+            else pairs[w++] = p;
+        }
+        if (w < pairs.Count) pairs.RemoveRange(w, pairs.Count - w);
+    }
+
+    void Send(ContactPair p, NoticeKind kind)
+    {
+        if (p.IsTrigger)
+        {
+            SendTrigger(p.A, p.BodyObjectA, p.B, kind);
+            SendTrigger(p.B, p.BodyObjectB, p.A, kind);
+            return;
+        }
+        bool fresh = p.PointsStep == step;
+        Fill(p.ForA, p, receiverIsA: true, kind, fresh);
+        SendCollision(p.A, p.BodyObjectA, p.ForA, kind);
+        Fill(p.ForB, p, receiverIsA: false, kind, fresh);
+        SendCollision(p.B, p.BodyObjectB, p.ForB, kind);
+    }
+
+    static void Fill(Collision2D c, ContactPair p, bool receiverIsA, NoticeKind kind, bool fresh)
+    {
+        c.OtherCollider = receiverIsA ? p.A : p.B;
+        c.Collider = receiverIsA ? p.B : p.A;
+        // Stale points (both bodies asleep, so Aether did not look at the contact) stay valid; their velocity is zero.
+        var v = fresh && p.HasVelocity ? p.VelocityOfBRelativeToA : Vector2.Zero;
+        c.RelativeVelocity = receiverIsA ? v : -v;
+        if (kind == NoticeKind.Exit)
+        {
+            c.contactCount = 0;
+            return;
+        }
+        c.contactCount = p.PointCount;
+        for (int i = 0; i < p.PointCount; i++)
+        {
+            c.contacts[i].Point = p.Points[i];
+            // The receiver's normal points from the other collider towards it.
+            c.contacts[i].Normal = receiverIsA ? -p.Normals[i] : p.Normals[i];
+        }
+    }
+
+    void SendTrigger(Collider2D receiver, GameObject? bodyObject, Collider2D other, NoticeKind kind)
+    {
+        var own = receiver.GameObject;
+        SendTriggerTo(own, other, kind);
+        if (bodyObject != null && bodyObject != own) SendTriggerTo(bodyObject, other, kind);
+    }
+
+    void SendCollision(Collider2D receiver, GameObject? bodyObject, Collision2D collision, NoticeKind kind)
+    {
+        var own = receiver.GameObject;
+        SendCollisionTo(own, collision, kind);
+        if (bodyObject != null && bodyObject != own) SendCollisionTo(bodyObject, collision, kind);
+    }
+
+    void SendTriggerTo(GameObject go, Collider2D other, NoticeKind kind)
+    {
+        if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.CallbacksLive || b.IsDestroyed) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case NoticeKind.Enter: b.OnTriggerEnter2D(other); break;
+                    case NoticeKind.Stay: b.OnTriggerStay2D(other); break;
+                    default: b.OnTriggerExit2D(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Report(b, go, kind == NoticeKind.Enter ? "trigger enter" : kind == NoticeKind.Stay ? "trigger stay" : "trigger exit", e);
+            }
+            // A handler may have switched the object off: the rest of its behaviours hear nothing more.
+            if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+        }
+    }
+
+    void SendCollisionTo(GameObject go, Collision2D collision, NoticeKind kind)
+    {
+        if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.CallbacksLive || b.IsDestroyed) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case NoticeKind.Enter: b.OnCollisionEnter2D(collision); break;
+                    case NoticeKind.Stay: b.OnCollisionStay2D(collision); break;
+                    default: b.OnCollisionExit2D(collision); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Report(b, go, kind == NoticeKind.Enter ? "collision enter" : kind == NoticeKind.Stay ? "collision stay" : "collision exit", e);
+            }
+            if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+        }
+    }
+
+    void Report(Behaviour b, GameObject go, string phase, Exception e) =>
+        game.Log.Error($"{b.GetType().Name} on '{go.Name}' failed in {phase}: {e.GetType().Name}: {e.Message}");
+
+    static long Key(Collider2D a, Collider2D b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    enum NoticeKind { Enter, Stay, Exit }
+}
+
+/// <summary>Two colliders that touch (or overlap, for a trigger), from their first contact to their last.</summary>
+internal sealed class ContactPair
+{
+    public long Key;
+    /// <summary>The collider with the lower id; <see cref="B"/> the other.</summary>
+    public Collider2D A = null!;
+    public Collider2D B = null!;
+    /// <summary>The objects of the bodies the colliders belonged to when they met (they hear the notices too).</summary>
+    public GameObject? BodyObjectA;
+    public GameObject? BodyObjectB;
+    public bool IsTrigger;
+    /// <summary>Aether contacts of this pair that touch now.</summary>
+    public int Touching;
+    /// <summary>Enter has been sent.</summary>
+    public bool Reported;
+    public bool Finished;
+
+    public long PointsStep = -1;
+    public int PointCount;
+    public readonly Vector2[] Points = new Vector2[Collision2D.MaxContacts];
+    public readonly Vector2[] Normals = new Vector2[Collision2D.MaxContacts];
+    public bool HasVelocity;
+    public Vector2 VelocityOfBRelativeToA;
+
+    public readonly Collision2D ForA = new();
+    public readonly Collision2D ForB = new();
+
+    public void Reset(long key, Collider2D first, Collider2D second, bool trigger)
+    {
+        Key = key;
+        if (first.Id < second.Id) { A = first; B = second; }
+        else { A = second; B = first; }
+        BodyObjectA = A.Host?.BodyObject;
+        BodyObjectB = B.Host?.BodyObject;
+        IsTrigger = trigger;
+        Touching = 0;
+        Reported = false;
+        Finished = false;
+        PointsStep = -1;
+        PointCount = 0;
+        HasVelocity = false;
+        VelocityOfBRelativeToA = Vector2.Zero;
+    }
+
+    /// <summary>Drops the references so that pooled pairs keep nothing of a finished scene alive.</summary>
+    public void Release()
+    {
+        A = B = null!;
+        BodyObjectA = BodyObjectB = null;
+        ForA.Collider = ForA.OtherCollider = null!;
+        ForB.Collider = ForB.OtherCollider = null!;
+    }
+}

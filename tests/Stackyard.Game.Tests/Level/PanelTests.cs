@@ -1,0 +1,329 @@
+using System.Numerics;
+using Stackyard.Game.Level;
+using Stackyard.Game.Names;
+using Stackyard.Runtime.Hosting;
+using Stackyard.Runtime.Input;
+using Stackyard.Runtime.UI;
+
+namespace Stackyard.Game.Tests.Level;
+
+public class PanelTests
+{
+    static readonly Vector2[] Slots = [new(80, -40), new(80, -115), new(240, -40), new(240, -115)];
+    static readonly int[] FourCars = [VehicleIds.Truck, VehicleIds.ExcavatorWithGrab, VehicleIds.Van, VehicleIds.Crane];
+
+    static LevelFixture WithMenus(int world = 1, int level = 1, int[]? cars = null, int items = 0) =>
+        new(r => { r.Register(SceneNames.MenuWorlds, _ => { }); r.Register(LevelFixture.SceneName + "2", _ => { }); })
+        {
+            World = world, Level = level, CarIds = cars ?? [VehicleIds.Truck], ItemCount = items,
+        };
+
+    static void AssertLayout(LevelFixture f, int shown)
+    {
+        var buttons = f.Registry.ListOfActiveCarBtnObjects;
+        Assert.Equal(shown, buttons.Count);
+        for (int i = 0; i < shown; i++) Assert.Equal(Slots[i], buttons[i].GetComponent<UiRect>()!.AnchoredPosition);
+        var red = f.Panel!.BtnDestroy!;
+        Assert.Equal(shown > 1, red.ActiveSelf);
+        if (shown > 1) Assert.Equal(shown >= 3 ? 372f : 232f, red.GetComponent<UiRect>()!.AnchoredPosition.X);
+        Assert.Equal(-40f, red.GetComponent<UiRect>()!.AnchoredPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Selection_buttons_take_the_first_slots_and_the_red_button_sits_beside_them(int cars)
+    {
+        var f = new LevelFixture { CarIds = FourCars[..cars] }.Start();
+        AssertLayout(f, cars);
+        Assert.Equal(Enumerable.Range(1, cars).Select(i => i.ToString()), f.Registry.ListOfActiveCarBtnObjects.Select(b => b.GetComponent<UiButton>()!.KeyHint));
+    }
+
+    [Fact]
+    public void Each_destroy_closes_up_the_buttons_moves_the_red_button_and_hides_it_at_the_last_vehicle()
+    {
+        var f = new LevelFixture { CarIds = FourCars, StartingCar = 2 }.Start();
+        var names = () => f.Registry.ListOfActiveCarBtnObjects.Select(b => b.Name).ToArray();
+        f.Panel!.ShowDestroyBtnArrowAnim(true);
+        f.Panel.ShowDestroyBtnArrowAnim2(true);
+        f.Panel.BtnDestroyPressed(); // the van (slot 3) goes
+        AssertLayout(f, 3);
+        Assert.Equal(["BtnTruck", "BtnExcavatorWithGrab", "BtnCrane"], names());
+        Assert.False(f.Cars[2].GameObject.ActiveSelf);
+        Assert.False(f.Game.FindIncludingInactive("BtnVan")!.ActiveSelf);
+        Assert.False(f.Panel.destroyBtnAnim!.ActiveSelf);
+        Assert.False(f.Panel.destroyBtnAnim2!.ActiveSelf);
+        // The first remaining vehicle takes over, not the next one.
+        Assert.Same(f.Cars[0], f.Registry.CurrentlyActiveAndInputEnabledCarScript);
+        Assert.True(f.Cars[0].InputEnabled);
+
+        f.Panel.BtnDestroyPressed();
+        AssertLayout(f, 2);
+        Assert.Equal(["BtnExcavatorWithGrab", "BtnCrane"], names());
+        f.Panel.BtnDestroyPressed();
+        AssertLayout(f, 1);
+        Assert.Equal(["BtnCrane"], names());
+        Assert.Same(f.Cars[3], f.Registry.CurrentlyActiveAndInputEnabledCarScript);
+        Assert.Equal(f.Registry.ListOfActiveCarObjects.Count, f.Registry.ListOfActiveCarScripts.Count);
+    }
+
+    [Fact]
+    public void Switching_moves_the_input_and_keeps_a_held_button_held_for_the_new_vehicle()
+    {
+        var f = new LevelFixture { CarIds = [VehicleIds.Truck, VehicleIds.Van] }.Start();
+        var p = f.Panel!;
+        p.BtnRightPressed();
+        p.BtnGrabItemPressed();
+        p.BtnVehiclePressed(VehicleIds.Van);
+        Assert.Equal([false, true], f.Cars.Select(c => c.InputEnabled));
+        Assert.Same(f.Cars[1].GameObject, f.Registry.CurrentlyActiveAndInputEnabledCar);
+        Assert.True(p.BtnRightTouched);
+        Assert.True(p.BtnGrabItemTouched);
+        Assert.True(p.IsHeld(ControlButton.Right));
+        Assert.Same(f.Cars[1].CameraTarget, f.Camera.Target);
+    }
+
+    [Fact]
+    public void Clicking_a_shown_selection_button_on_the_canvas_selects_its_vehicle()
+    {
+        var f = new LevelFixture { CarIds = [VehicleIds.Truck, VehicleIds.Van] }.Start();
+        f.Host.RunScript(InputScript.Parse("click BtnVan"), extraFrames: 1);
+        Assert.True(f.Cars[1].InputEnabled);
+        Assert.Empty(f.Host.Player!.Errors);
+        f.Host.RunScript(InputScript.Parse("press 1"), extraFrames: 1);
+        Assert.True(f.Cars[0].InputEnabled);
+    }
+
+    [Fact]
+    public void A_second_press_of_a_held_grab_button_counts_again()
+    {
+        var f = new LevelFixture().Start();
+        var p = f.Panel!;
+        int kept = 0;
+        p.BtnGrabItemPressed();
+        Assert.True(p.GrabItemPressedOnce(ref kept));
+        Assert.False(p.GrabItemPressedOnce(ref kept)); // still the same press
+        p.BtnGrabItemPressed();
+        Assert.Equal(2, p.TouchIdGrabItem);
+        Assert.True(p.GrabItemPressedOnce(ref kept));
+        p.BtnGrabItemReleased();
+        p.BtnHandbrakePressed();
+        Assert.Equal(1, p.TouchIdHandbrake);
+        Assert.True(p.BtnHandbrakeTouched);
+    }
+
+    [Fact]
+    public void Pause_stops_time_and_gates_driving_and_selection_but_not_info_or_back()
+    {
+        var f = WithMenus(cars: [VehicleIds.Truck, VehicleIds.Van]).Start();
+        var p = f.Panel!;
+        p.DeactivateLevelInfoDialogs();
+        p.BtnPausePressed();
+        Assert.True(p.Paused);
+        Assert.Equal(0f, f.Game.Time.TimeScale);
+        Assert.True(p.ImgPaused!.ActiveSelf);
+        Assert.True(f.Game.Audio.PausedAll);
+
+        p.BtnLeftPressed();
+        p.BtnGrabItemPressed();
+        p.BtnVehiclePressed(VehicleIds.Van);
+        p.BtnDestroyPressed();
+        Assert.False(p.BtnLeftTouched);
+        Assert.Equal(0, p.TouchIdGrabItem);
+        Assert.True(f.Cars[0].InputEnabled);
+        Assert.Equal(2, f.Registry.ListOfActiveCarObjects.Count);
+
+        p.BtnInfoPressed();
+        Assert.True(p.DlgLevelInfoOneRow!.ActiveSelf);
+
+        p.BtnPausePressed();
+        Assert.False(p.Paused);
+        Assert.Equal(1f, f.Game.Time.TimeScale);
+        Assert.False(p.ImgPaused.ActiveSelf);
+        Assert.False(f.Game.Audio.PausedAll);
+        p.BtnLeftPressed();
+        Assert.True(p.BtnLeftTouched);
+    }
+
+    [Fact]
+    public void Pause_leaves_the_audio_alone_when_music_and_sound_are_both_off()
+    {
+        var f = new LevelFixture().Start();
+        f.Game.Store.SetInt(StoreKeys.MusicOn, 0);
+        f.Game.Store.SetInt(StoreKeys.SFX, 0);
+        f.Panel!.BtnPausePressed();
+        Assert.False(f.Game.Audio.PausedAll);
+        f.Game.Audio.PauseAll();
+        f.Panel.BtnPausePressed();
+        Assert.True(f.Game.Audio.PausedAll);
+    }
+
+    [Fact]
+    public void Leaving_a_paused_level_restores_full_speed_and_the_sound()
+    {
+        var f = WithMenus().Start();
+        f.Panel!.BtnPausePressed();
+        f.Panel.BtnBackPressed(); // works while paused
+        f.Host.RunFrame();
+        Assert.Equal(SceneNames.MenuWorlds, f.Game.Scenes.CurrentSceneName);
+        Assert.Equal(1f, f.Game.Time.TimeScale);
+        Assert.False(f.Game.Audio.PausedAll);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_level_runs_at_full_speed_from_its_first_frame_whatever_the_order_of_its_objects(bool panelFirst)
+    {
+        var f = new LevelFixture { PanelFirst = panelFirst }.Start();
+        Assert.Equal(1f, f.Game.Time.TimeScale);
+        f.Panel!.BtnPausePressed();
+        f.Panel.BtnPausePressed();
+        Assert.Equal(1f, f.Game.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_control_key_works_like_holding_its_button_and_obeys_the_same_gates()
+    {
+        var f = new LevelFixture().Start();
+        var p = f.Panel!;
+        f.Host.HoldKey(Key.D, true);
+        f.Host.RunFrame();
+        Assert.True(p.IsHeld(ControlButton.Right));
+        Assert.False(p.BtnRightTouched); // the button's flag is its own
+        Assert.False(p.IsHeld(ControlButton.Left));
+        p.BtnPausePressed();
+        Assert.False(p.IsHeld(ControlButton.Right));
+        p.BtnPausePressed();
+        f.Host.HoldKey(Key.D, false);
+        p.BtnLeftPressed();
+        f.Host.RunFrame();
+        Assert.True(p.IsHeld(ControlButton.Left)); // the button alone
+    }
+
+    /// <summary>Reads the grab once per press in every physics step, like a vehicle does.</summary>
+    sealed class GrabReader : Stackyard.Runtime.Core.Behaviour
+    {
+        public int Kept, Acted;
+        public override void FixedUpdate()
+        {
+            var p = Game.FindComponent<TouchManagerScript>(ObjectNames.TouchManager)!;
+            if (p.GrabItemPressedOnce(ref Kept)) Acted++;
+        }
+    }
+
+    [Fact]
+    public void A_one_frame_tap_of_the_grab_key_acts_exactly_once()
+    {
+        var f = new LevelFixture().Start();
+        var reader = f.Game.CreateObject("Reader").AddComponent<GrabReader>();
+        f.Host.RunFrame();
+        f.Host.RunScript(InputScript.Parse("press space\nframes 5\npress space\nframes 5"));
+        Assert.Equal(2, reader.Acted);
+        Assert.Equal(2, f.Panel!.TouchIdGrabItem);
+    }
+
+    // ---- the layout table against the panel ----
+
+    static readonly string[] ControlNames =
+    [
+        "BtnLeft", "BtnRight", "BtnCircleDown", "BtnCircleLeft", "BtnCircleRight", "BtnCircleUp", "BtnGrabItem",
+        "BtnLeftPanelDown", "BtnLeftPanelUp", "BtnRightPanelDown", "BtnRightPanelDown2", "BtnRightPanelUp", "BtnRightPanelUp2",
+    ];
+
+    static IEnumerable<string> ButtonsOf(ControlGroups g)
+    {
+        if (g.HasFlag(ControlGroups.Drive)) { yield return "BtnLeft"; yield return "BtnRight"; }
+        if (g.HasFlag(ControlGroups.CirclePad)) { yield return "BtnCircleDown"; yield return "BtnCircleLeft"; yield return "BtnCircleRight"; yield return "BtnCircleUp"; }
+        if (g.HasFlag(ControlGroups.Grab)) yield return "BtnGrabItem";
+        if (g.HasFlag(ControlGroups.LeftPair)) { yield return "BtnLeftPanelDown"; yield return "BtnLeftPanelUp"; }
+        if (g.HasFlag(ControlGroups.RightPair)) { yield return "BtnRightPanelDown"; yield return "BtnRightPanelUp"; }
+        if (g.HasFlag(ControlGroups.SecondRightPair)) { yield return "BtnRightPanelDown2"; yield return "BtnRightPanelUp2"; }
+    }
+
+    /// <summary>Every row in a plain level (world 1 level 1 names no exception), and in each of its override and handbrake levels.</summary>
+    public static IEnumerable<object[]> RowsAndLevels()
+    {
+        foreach (var row in VehicleLayoutTable.Rows)
+        {
+            var levels = new HashSet<WorldLevel> { new(1, 1) };
+            foreach (var o in row.Overrides) levels.Add(o.At);
+            foreach (var h in row.Handbrake) levels.Add(h);
+            foreach (var l in levels) yield return [row.Id, l.World, l.Level];
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(RowsAndLevels))]
+    public void Selecting_a_vehicle_shows_exactly_its_rows_buttons_ring_handbrake_and_framing(int id, int world, int level)
+    {
+        var row = VehicleLayoutTable.For(id)!;
+        int other = id == VehicleIds.Truck ? VehicleIds.Van : VehicleIds.Truck;
+        var f = new LevelFixture { World = world, Level = level, CarIds = [other, id] }.Start();
+        var p = f.Panel!;
+        var vehicle = f.Cars[1];
+        vehicle.HandbrakeIsOn = true;
+        vehicle.ItemIsGrabbed = true;
+        p.BtnGrabItemSourceImage!.Sprite = "untouched";
+        p.BtnVehiclePressed(id);
+
+        var shown = ControlNames.Where(n => f.Game.Find(n) != null).OrderBy(n => n);
+        Assert.Equal(ButtonsOf(row.Controls).OrderBy(n => n), shown);
+        Assert.Equal(row.Ring, p.ImgCircle!.ActiveSelf);
+        Assert.Equal(row.Controls.HasFlag(ControlGroups.CirclePad), row.Ring);
+        bool handbrake = row.Handbrake.Contains(new WorldLevel(world, level));
+        Assert.Equal(handbrake, p.BtnHandbrake!.ActiveSelf);
+        if (handbrake) Assert.Equal(p.TextureHandbrakeOn, p.BtnHandbrakeSourceImage!.Sprite);
+        Assert.Equal(row.GrabPicture ? p.TextureGrabClosed : "untouched", p.BtnGrabItemSourceImage.Sprite);
+
+        var framing = row.OverrideFor(world, level) ?? row.Framing;
+        Assert.Equal((framing.Size, framing.OffsetX, framing.OffsetY), (f.Camera.OrthographicSize, f.Camera.DistanceX, f.Camera.DistanceY));
+        Assert.Same(vehicle.CameraTarget, f.Camera.Target);
+        Assert.True(vehicle.InputEnabled);
+        Assert.False(f.Cars[0].InputEnabled);
+    }
+
+    [Fact]
+    public void The_excavator_with_grab_in_world_3_level_12_shows_its_arm_controls_ring_and_handbrake()
+    {
+        var f = new LevelFixture { World = 3, Level = 12, CarIds = [VehicleIds.ExcavatorWithGrab] }.Start();
+        var shown = ControlNames.Where(n => f.Game.Find(n) != null).OrderBy(n => n);
+        Assert.Equal(new[] { "BtnCircleDown", "BtnCircleLeft", "BtnCircleRight", "BtnCircleUp", "BtnLeft", "BtnLeftPanelDown", "BtnLeftPanelUp", "BtnRight" }, shown);
+        Assert.True(f.Panel!.ImgCircle!.ActiveSelf);
+        Assert.True(f.Panel.BtnHandbrake!.ActiveSelf);
+        Assert.Equal((10f, 8f, 2f), (f.Camera.OrthographicSize, f.Camera.DistanceX, f.Camera.DistanceY));
+    }
+
+    [Fact]
+    public void The_crane_in_world_7_level_6_takes_the_override_framing()
+    {
+        var f = new LevelFixture { World = 7, Level = 6, CarIds = [VehicleIds.Crane] }.Start();
+        Assert.Equal((9.5f, 2f, -7f), (f.Camera.OrthographicSize, f.Camera.DistanceX, f.Camera.DistanceY));
+    }
+
+    [Fact]
+    public void Switching_from_a_vehicle_with_the_handbrake_to_one_without_hides_it_and_the_drone_shows_grab_without_a_new_picture()
+    {
+        var f = new LevelFixture { World = 3, Level = 12, CarIds = [VehicleIds.Truck, VehicleIds.Drone] }.Start();
+        var p = f.Panel!;
+        Assert.True(p.BtnHandbrake!.ActiveSelf);
+        p.BtnGrabItemSourceImage!.Sprite = "before";
+        f.Cars[1].ItemIsGrabbed = true;
+        p.BtnVehiclePressed(VehicleIds.Drone);
+        Assert.False(p.BtnHandbrake.ActiveSelf);
+        Assert.True(p.BtnGrabItem!.ActiveSelf);
+        Assert.Equal("before", p.BtnGrabItemSourceImage.Sprite);
+    }
+
+    [Fact]
+    public void Selecting_an_id_that_takes_no_part_changes_nothing_and_says_so()
+    {
+        var f = new LevelFixture { CarIds = [VehicleIds.Truck] }.Start();
+        f.Panel!.SetInputButtonsAndSetCamera(VehicleIds.Van);
+        f.Panel.SetInputButtonsAndSetCamera(VehicleIds.Trailer);
+        Assert.True(f.Cars[0].InputEnabled);
+        Assert.Equal(2, f.Log.Warnings.Count(w => w.Contains("nothing is selected")));
+    }
+}
