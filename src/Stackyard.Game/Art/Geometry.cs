@@ -187,4 +187,31 @@ internal static class Geometry
         }
         return (min, max);
     }
+
+    /// <summary>A counter-clockwise polygon moved outwards by <paramref name="by"/> (mitred, the mitres kept short).</summary>
+    public static Vector2[] OffsetPolygon(IReadOnlyList<Vector2> pts, float by)
+    {
+        int n = pts.Count;
+        var result = new Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            var prev = pts[(i + n - 1) % n];
+            var cur = pts[i];
+            var next = pts[(i + 1) % n];
+            var e0 = cur - prev;
+            var e1 = next - cur;
+            if (e0.LengthSquared() < 1e-12f || e1.LengthSquared() < 1e-12f) { result[i] = cur; continue; }
+            e0 = Vector2.Normalize(e0);
+            e1 = Vector2.Normalize(e1);
+            // Outward normals of a counter-clockwise outline point to the right of each edge.
+            var n0 = new Vector2(e0.Y, -e0.X);
+            var n1 = new Vector2(e1.Y, -e1.X);
+            var sum = n0 + n1;
+            if (sum.LengthSquared() < 1e-8f) { result[i] = cur + n0 * by; continue; }
+            var miter = Vector2.Normalize(sum);
+            float len = by / MathF.Max(0.5f, Vector2.Dot(miter, n1));
+            result[i] = cur + miter * len;
+        }
+        return result;
+    }
 }

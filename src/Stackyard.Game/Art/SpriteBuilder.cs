@@ -73,8 +73,18 @@ internal sealed class SpriteBuilder
     public void Circle(float x, float y, float r, Rgba fill, bool outline = true) =>
         shapes.Add(ShapeTransform.Apply(new CircleShape(new Vector2(x, y), r) { Fill = fill, Outline = outline }, place));
 
-    public void Ring(float x, float y, float r, float width, Rgba fill, bool outline = true) =>
-        shapes.Add(ShapeTransform.Apply(new RingShape(new Vector2(x, y), r, width) { Fill = fill, Outline = outline }, place));
+    /// <summary>A stroke-only circle of <paramref name="width"/> around radius <paramref name="r"/>, built from short
+    /// round-ended strokes: first all their dark rims (when outlined), then all their fills, so the joints stay clean.</summary>
+    public void Ring(float x, float y, float r, float width, Rgba fill, bool outline = true)
+    {
+        const int segments = 28;
+        var pts = Geometry.CirclePoints(new Vector2(x, y), r, segments);
+        if (outline)
+            for (int i = 0; i < segments; i++)
+                Line(pts[i].X, pts[i].Y, pts[(i + 1) % segments].X, pts[(i + 1) % segments].Y, width + 2 * Palette.OutlineWidth, Palette.Outline.WithAlpha(fill.A));
+        for (int i = 0; i < segments; i++)
+            Line(pts[i].X, pts[i].Y, pts[(i + 1) % segments].X, pts[(i + 1) % segments].Y, width, fill);
+    }
 
     /// <summary>A straight stroke (no outline unless asked).</summary>
     public void Line(float x0, float y0, float x1, float y1, float width, Rgba fill, bool outline = false) =>
@@ -106,6 +116,27 @@ internal sealed class SpriteBuilder
         Pop();
     }
 
+    /// <summary>
+    /// Replaces the renderer's outline by a drawn one of the given width: every outlined shape gets a dark copy,
+    /// grown by <paramref name="width"/>, right behind it. For small pictures (the selection buttons), whose
+    /// renderer outline would scale with the picture and smother its details.
+    /// </summary>
+    public void BakeOutlines(float width)
+    {
+        var baked = new List<Shape>(shapes.Count * 2);
+        foreach (var s in shapes)
+        {
+            if (s.Outline)
+            {
+                baked.Add(ShapeTransform.Grown(s, width) with { Fill = Palette.Outline.WithAlpha(s.Fill.A), Outline = false });
+                baked.Add(s with { Outline = false });
+            }
+            else baked.Add(s);
+        }
+        shapes.Clear();
+        shapes.AddRange(baked);
+    }
+
     public VectorSprite Build(string name, float width, float height) => new(name, shapes.ToArray(), new Vector2(width, height));
 
     public VectorSprite Build(string name, Vector2 size) => Build(name, size.X, size.Y);
@@ -114,6 +145,17 @@ internal sealed class SpriteBuilder
 /// <summary>Moves shapes by an affine placement (rotation, uniform scale, optional mirror, offset).</summary>
 internal static class ShapeTransform
 {
+    /// <summary>The shape grown outwards by <paramref name="by"/> on every side.</summary>
+    public static Shape Grown(Shape s, float by) => s switch
+    {
+        PolygonShape p => p with { Points = Geometry.OffsetPolygon(p.Points, by) },
+        CircleShape c => c with { Radius = c.Radius + by },
+        RoundedBoxShape b => b with { Size = b.Size + new Vector2(2 * by), Radius = b.Radius + by },
+        LineShape l => l with { Width = l.Width + 2 * by },
+        GradientBoxShape g => new RoundedBoxShape(g.Center, g.Size + new Vector2(2 * by), by) { Fill = g.Fill, Outline = g.Outline },
+        _ => s,
+    };
+
     const float Tiny = 1e-5f;
 
     public static Shape Apply(Shape s, Matrix3x2 m)
@@ -128,8 +170,6 @@ internal static class ShapeTransform
                 return p with { Points = Geometry.CounterClockwise(p.Points.Select(v => Vector2.Transform(v, m)).ToArray()) };
             case CircleShape c:
                 return c with { Center = Vector2.Transform(c.Center, m), Radius = c.Radius * scale };
-            case RingShape r:
-                return r with { Center = Vector2.Transform(r.Center, m), Radius = r.Radius * scale, Width = r.Width * scale };
             case LineShape l:
                 return l with { From = Vector2.Transform(l.From, m), To = Vector2.Transform(l.To, m), Width = l.Width * scale };
             case RoundedBoxShape b when axisAligned || quarterTurn:

@@ -12,6 +12,8 @@ internal static class UiIconSprites
 {
     static readonly Rgba Ink = Palette.Glyph;
     public static readonly Vector2 CardSize = new(5f, 3f);
+    /// <summary>The cards' drawn outline in card units (the renderer's would grow with the card).</summary>
+    const float CardOutline = 0.012f;
 
     public static void Register(SpriteLibrary lib)
     {
@@ -223,6 +225,7 @@ internal static class UiIconSprites
         Place(b, lib, SpriteNames.Crate1, new Vector2(1.55f, groundTop + 0.12f), 0.24f);
         Place(b, lib, SpriteNames.Crate1, new Vector2(1.8f, groundTop + 0.12f), 0.24f);
         Place(b, lib, SpriteNames.Crate3Dark, new Vector2(1.68f, groundTop + 0.36f), 0.24f);
+        b.BakeOutlines(CardOutline);
         return b.Build(SpriteNames.UiLoadingScreen, CardSize);
     }
 
@@ -235,6 +238,7 @@ internal static class UiIconSprites
         for (int i = 0; i < 5; i++)
             b.Poly(Palette.Gold, true, StarPoints(new Vector2(-1.6f + i * 0.8f, 0.55f), 0.34f, 0.15f));
         Place(b, lib, SpriteNames.IconTruck, new Vector2(0, -0.85f), 1.4f);
+        b.BakeOutlines(CardOutline);
         return b.Build(SpriteNames.UiRatingPrompt, CardSize);
     }
 

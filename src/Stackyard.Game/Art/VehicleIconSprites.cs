@@ -12,6 +12,8 @@ internal static class VehicleIconSprites
     public static readonly Vector2 IconSize = new(1f, 0.7f);
     /// <summary>The picture fills this much of the box, leaving a margin for the outline.</summary>
     static readonly Vector2 Fill = new(0.9f, 0.6f);
+    /// <summary>The drawn outline of the pictures, in box units (about a pixel on a 56-unit button).</summary>
+    const float IconOutline = 0.012f;
 
     static readonly (VehicleArtKind kind, string plain, string? flipped)[] Icons =
     [
@@ -66,6 +68,7 @@ internal static class VehicleIconSprites
         var offset = -centre * scale;
         if (mirror) offset.X = -offset.X;
         b.Sprite(whole, offset, 0, scale, mirror);
+        b.BakeOutlines(IconOutline);
         return b.Build(name, IconSize);
     }
 }
@@ -88,7 +91,6 @@ internal static class ShapeBounds
             {
                 case PolygonShape p: foreach (var v in p.Points) Add(v, 0); break;
                 case CircleShape c: Add(c.Center, c.Radius); break;
-                case RingShape r: Add(r.Center, r.Radius + r.Width / 2); break;
                 case RoundedBoxShape b: Add(b.Center - b.Size / 2, 0); Add(b.Center + b.Size / 2, 0); break;
                 case GradientBoxShape g: Add(g.Center - g.Size / 2, 0); Add(g.Center + g.Size / 2, 0); break;
                 case LineShape l: Add(l.From, l.Width / 2); Add(l.To, l.Width / 2); break;

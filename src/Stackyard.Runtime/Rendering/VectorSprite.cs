@@ -15,9 +15,6 @@ public sealed record PolygonShape(Vector2[] Points) : Shape;
 public sealed record CircleShape(Vector2 Center, float Radius) : Shape;
 public sealed record RoundedBoxShape(Vector2 Center, Vector2 Size, float Radius) : Shape;
 public sealed record LineShape(Vector2 From, Vector2 To, float Width) : Shape;
-/// <summary>A stroke-only circle: a band of <see cref="Width"/> centred on <see cref="Radius"/>, filled with
-/// <see cref="Shape.Fill"/>; the outline runs along both of its edges. The inside stays see-through.</summary>
-public sealed record RingShape(Vector2 Center, float Radius, float Width) : Shape;
 /// <summary>A box filled with a vertical gradient from <see cref="Shape.Fill"/> at the top to <see cref="Bottom"/>.</summary>
 public sealed record GradientBoxShape(Vector2 Center, Vector2 Size, Rgba Bottom) : Shape;
 
