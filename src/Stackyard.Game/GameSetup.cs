@@ -32,6 +32,7 @@ public static class GameSetup
         // Subsystems register their sprites, code prefabs and scenes below.
         Level.LevelPrefabs.Register(content.Prefabs);
         Sandbox.SandboxScene.Register(d);
+        Menus.Scenes.MenuScenes.Register(d);
         Art.GameArt.Register(d.Sprites);
         Art.ArtSheetScene.Register(d.Scenes);
         return d;
