@@ -1,0 +1,31 @@
+using Stackyard.Game;
+using Stackyard.Runtime.Audio;
+using Stackyard.Runtime.Core;
+using Stackyard.Runtime.Platform;
+using Stackyard.Runtime.Store;
+
+namespace Stackyard.Desktop.Hosting;
+
+/// <summary>Builds one game from the game's definition with the services a host has. Shared by every way of running it.</summary>
+public static class GameFactory
+{
+    /// <summary>The game's definition, with the stand-in main menu while the game has none of its own.</summary>
+    public static GameDefinition Definition()
+    {
+        var definition = GameSetup.Create();
+        PlaceholderMenu.RegisterIfMissing(definition.Scenes);
+        return definition;
+    }
+
+    public static GameContext Create(GameDefinition definition, IAudioBackend? audio, IPlatformServices? platform, IKeyValueStore? store, ILog? log = null)
+    {
+        var services = GameSetup.Services(definition, b =>
+        {
+            b.AudioBackend = audio;
+            b.Platform = platform;
+            b.Store = store;
+            b.Log = log;
+        });
+        return new GameContext(services);
+    }
+}

@@ -1,0 +1,108 @@
+using Raylib_cs;
+using Stackyard.Desktop.Rendering;
+using Stackyard.Runtime.Core;
+
+namespace Stackyard.Desktop.Hosting;
+
+/// <summary>
+/// The raylib window and everything that draws into it: the world renderer, the UI renderer and the fonts.
+/// A frame is <see cref="Submit"/> (clear, world, UI), optionally <see cref="Capture"/>, then <see cref="Present"/>.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    readonly TextPainter text;
+
+    GameWindow(TextPainter text)
+    {
+        this.text = text;
+        Painter = new Painter();
+        Sprites = new SpritePainter(Painter);
+        World = new WorldRenderer(Sprites);
+        Ui = new UiRenderer(Sprites, text);
+    }
+
+    public Painter Painter { get; }
+    public SpritePainter Sprites { get; }
+    public WorldRenderer World { get; }
+    public UiRenderer Ui { get; }
+    public string? FontFile => text.FontFile;
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Opens the window; null (and one line on standard error) when there is no display or the window fails.</summary>
+    public static GameWindow? Open(int width, int height, bool fullscreen, string title = "Stackyard")
+    {
+        var problem = DisplayCheck.Problem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine(problem);
+            return null;
+        }
+        // Look for the font while the window comes up (fontconfig runs as a separate process).
+        var fontSearch = Task.Run(FontFinder.Find);
+
+        // GLFW reports a refused display as several warnings; the host says it once instead.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayCheck.WindowFailed);
+            return null;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
+        Raylib.SetWindowMinSize(400, 240);
+        if (fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        var (regular, bold) = fontSearch.GetAwaiter().GetResult();
+        var text = TextPainter.Load(regular, bold, line => Console.Error.WriteLine("Stackyard: " + line));
+        return new GameWindow(text);
+    }
+
+    public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Starts the frame and sends the world and the UI to raylib's batch.</summary>
+    public void Submit(GameContext game)
+    {
+        Raylib.BeginDrawing();
+        World.Draw(game, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Ui.Draw(game);
+    }
+
+    /// <summary>Writes what has been submitted so far as a PNG; the message on failure, else null.</summary>
+    public static string? Capture(string path)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            string? dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot create the folder for screenshot '{full}': {e.Message}";
+        }
+        Rlgl.DrawRenderBatchActive(); // the pixels must be in the framebuffer before they are read back
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return Raylib.ExportImage(image, full) ? null : $"cannot write screenshot '{full}'";
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Shows the frame and polls the next input events.</summary>
+    public static void Present() => Raylib.EndDrawing();
+
+    public void Dispose()
+    {
+        text.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Stackyard.Desktop.Input;
+using Stackyard.Game.Names;
+using Stackyard.Runtime.Core;
+using Stackyard.Runtime.Hosting;
+using Stackyard.Runtime.Input;
+using Stackyard.Runtime.Store;
+
+namespace Stackyard.Desktop.Hosting;
+
+/// <summary>
+/// The windowed game: a thin loop that polls input into a frame, ticks the game, draws the world and the UI.
+/// Scripted and counted runs (<c>--input</c>, <c>--frames</c>) use frames of exactly 1/30 s so they replay the same.
+/// </summary>
+public static class WindowRun
+{
+    public const float FixedFrameSeconds = 1f / 30f;
+    const int DefaultFrameRate = 60;
+
+    public static int Run(DesktopOptions o)
+    {
+        InputScript? script = null;
+        if (o.InputPath != null)
+        {
+            var loaded = LoadScript(o.InputPath);
+            if (loaded.Error != null)
+            {
+                Console.Error.WriteLine(loaded.Error);
+                return ExitCodes.Usage;
+            }
+            script = loaded.Script;
+        }
+
+        var definition = GameFactory.Definition();
+        string first = o.Scene ?? SceneNames.MenuMain;
+        if (!definition.Scenes.Exists(first))
+        {
+            Console.Error.WriteLine($"Stackyard: there is no scene named '{first}' (known: {string.Join(", ", definition.Scenes.RegisteredNames.Order())})");
+            return ExitCodes.Usage;
+        }
+
+        string dataDir = DataFolder.Find(o.DataDir);
+        using var window = GameWindow.Open(o.Width, o.Height, o.Fullscreen);
+        if (window == null) return ExitCodes.NoDisplay;
+
+        var platform = new DesktopPlatform();
+        var log = new ConsoleLog();
+        var store = new JsonFileStore(dataDir, log);
+        var game = GameFactory.Create(definition, audio: null, platform, store, log);
+        if (o.LogScenes) game.Scenes.SceneLoaded += name => Console.Out.WriteLine("scene " + name);
+
+        if (!game.Scenes.LoadNow(first)) return ExitCodes.Failed;
+
+        var loop = new GameLoop(game);
+        var input = new InputFrame();
+        var raylibInput = new RaylibInput();
+        var player = script != null ? new ScriptPlayer(script, FixedFrameSeconds) : null;
+        int appliedRate = 0;
+        int frame = 0;
+        int afterScript = -1;
+        bool firstFrameReported = false;
+        int exit = ExitCodes.Ok;
+
+        while (true)
+        {
+            bool closing = window.CloseRequested || platform.QuitRequested;
+            int rate = o.FixedFrameLength ? 30 : game.Time.TargetFrameRate > 0 ? game.Time.TargetFrameRate : DefaultFrameRate;
+            if (rate != appliedRate) { Raylib.SetTargetFPS(rate); appliedRate = rate; }
+
+            raylibInput.Poll(input);
+            if (input.Tapped[(int)Key.F11] || (Raylib.IsKeyPressed(KeyboardKey.F11))) GameWindow.ToggleFullscreen();
+            if (player != null)
+            {
+                var size = input.ScreenSize;
+                player.Fill(input, game);
+                input.ScreenSize = size;
+            }
+
+            float dt = o.FixedFrameLength ? FixedFrameSeconds : Raylib.GetFrameTime();
+            if (!closing) loop.Tick(dt, input);
+            frame++;
+
+            bool last = closing || (o.Frames > 0 && frame >= o.Frames);
+            if (player != null && o.Frames == 0)
+            {
+                if (player.Finished && afterScript < 0) afterScript = 30; // one more second to show the result
+                if (afterScript >= 0 && afterScript-- == 0) last = true;
+            }
+
+            window.Submit(game);
+            if (last && o.ScreenshotPath != null)
+            {
+                var error = GameWindow.Capture(o.ScreenshotPath);
+                if (error != null)
+                {
+                    Console.Error.WriteLine("Stackyard: " + error);
+                    exit = ExitCodes.Failed;
+                }
+            }
+            GameWindow.Present();
+            if (!firstFrameReported && o.PrintTiming)
+            {
+                firstFrameReported = true;
+                var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                Console.Out.WriteLine($"first-frame-ms {since.TotalMilliseconds:F0}");
+            }
+            if (last) break;
+        }
+
+        store.Flush();
+        if (player != null)
+            foreach (var e in player.Errors) Console.Error.WriteLine("Stackyard: " + e);
+        if (o.PrintTiming)
+        {
+            using var self = Process.GetCurrentProcess();
+            Console.Out.WriteLine($"peak-memory-mb {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1}");
+        }
+        return exit;
+    }
+
+    static (InputScript? Script, string? Error) LoadScript(string path)
+    {
+        try
+        {
+            return (InputScript.Load(path), null);
+        }
+        catch (ScriptParseException e)
+        {
+            return (null, $"Stackyard: the input script '{path}' has errors:\n" + string.Join("\n", e.Errors));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"Stackyard: cannot read the input script '{path}': {e.Message}");
+        }
+    }
+}
