@@ -54,8 +54,6 @@ public class PhysicsNoticeTests
     [Theory]
     [InlineData(false, BodyType.Dynamic)]
     [InlineData(true, BodyType.Dynamic)]
-    [InlineData(false, BodyType.Kinematic)] // a kinematic body moving through a static area counts too
-    [InlineData(true, BodyType.Kinematic)]
     public void A_trigger_gets_enter_then_stay_every_step_then_exit_and_enter_again_when_the_collider_comes_back(bool moverIsTrigger, BodyType moverType)
     {
         var (s, area, mover, shuttle) = Shuttling(moverIsTrigger, moverType);
@@ -66,6 +64,24 @@ public class PhysicsNoticeTests
         AssertEnterStaysExit(mover.Notices, "trigger", passes: 3);
         Assert.All(area.Notices, n => Assert.Equal("Mover", n.Other));
         Assert.All(mover.Notices, n => Assert.Equal("Area", n.Other));
+    }
+
+    [Theory]
+    [InlineData(BodyType.Kinematic, BodyType.Static, false)]
+    [InlineData(BodyType.Kinematic, BodyType.Kinematic, false)]
+    [InlineData(BodyType.Dynamic, BodyType.Kinematic, true)]
+    [InlineData(BodyType.Kinematic, BodyType.Dynamic, true)]
+    public void Triggers_need_a_dynamic_body_on_one_side(BodyType mover, BodyType area, bool meets)
+    {
+        var s = new PhysicsTestScene();
+        var zone = s.Box("Area", Vector2.Zero, Vector2.One, type: area);
+        zone.GravityScale = 0;
+        zone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        var heard = zone.GameObject.AddComponent<NoticeRecorder>();
+        var rb = s.Ball("Mover", Vector2.Zero, 0.2f, type: mover);
+        rb.GravityScale = 0;
+        s.Steps(5);
+        Assert.Equal(meets, heard.Notices.Count > 0);
     }
 
     [Fact]

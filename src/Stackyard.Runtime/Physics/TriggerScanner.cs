@@ -11,8 +11,9 @@ namespace Stackyard.Runtime.Physics;
 /// Aether's own sensor contacts allocate on every step (its overlap test builds new shape proxies each time), so the
 /// wrapper keeps trigger fixtures out of Aether's contacts and asks the broad phase itself: for every trigger, the
 /// fixtures whose boxes meet its box, then an exact test with Aether's allocation-free manifold functions.
-/// The rules are those of contacts: layers must collide, bodies joined without <see cref="Joint2D.EnableCollision"/>
-/// do not meet, and two static shapes never do (a kinematic body moving through a static trigger does count).
+/// The rules are those of Aether's contacts: layers must collide, bodies joined without
+/// <see cref="Joint2D.EnableCollision"/> do not meet, and at least one of the two bodies must be dynamic (a kinematic
+/// body meets neither static nor kinematic ones).
 /// </summary>
 internal sealed class TriggerScanner
 {
@@ -75,7 +76,8 @@ internal sealed class TriggerScanner
         if (bodyA == bodyB) return true;
         // Two triggers meet once: in the scan of the one built first.
         if (collider.IsTrigger && collider.Id < current.Id) return true;
-        if (bodyA.BodyType == AetherBodyType.Static && bodyB.BodyType == AetherBodyType.Static) return true;
+        // As for Aether's contacts: at least one of the two bodies is dynamic.
+        if (bodyA.BodyType != AetherBodyType.Dynamic && bodyB.BodyType != AetherBodyType.Dynamic) return true;
         if ((a.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & a.CollisionCategories) == 0) return true;
         if (tracker.TriggerSeen(current, collider)) return true;
         for (var j = bodyA.JointList; j != null; j = j.Next)
