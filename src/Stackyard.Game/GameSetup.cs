@@ -30,7 +30,11 @@ public static class GameSetup
         var d = new GameDefinition { Content = content };
         LevelScenes.AddResolver(d.Scenes, content);
         // Subsystems register their sprites, code prefabs and scenes below.
+        Level.LevelPrefabs.Register(content.Prefabs);
         Sandbox.SandboxScene.Register(d);
+        Menus.Scenes.MenuScenes.Register(d);
+        Art.GameArt.Register(d.Sprites);
+        Art.ArtSheetScene.Register(d.Scenes);
         return d;
     }
 

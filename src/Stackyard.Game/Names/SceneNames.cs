@@ -8,6 +8,16 @@ public static class SceneNames
     public const string MenuLevels = "MenuLevels";
     /// <summary>The earlier per-world level lists: "MenuWorld" followed by the world number.</summary>
     public const string MenuWorldPrefix = "MenuWorld";
+    /// <summary>The earlier main menu with options and credits and no consent screens (<c>UIManagerMain</c>).</summary>
+    public const string MenuMainClassic = "MenuMainClassic";
+    /// <summary>The earliest main menu, with an information dialog (<c>UIManager_Main</c>).</summary>
+    public const string MenuMainInfo = "MenuMainInfo";
+    /// <summary>The earlier world selection that leads to "MenuLevels" (<c>UIManagerWorlds</c>).</summary>
+    public const string MenuWorldsClassic = "MenuWorldsClassic";
+    /// <summary>The earlier world selection that leads to the per-world lists "MenuWorld1" ... (<c>UIManager_Worlds</c>).</summary>
+    public const string MenuWorldsPerWorld = "MenuWorldsPerWorld";
+    /// <summary>The earlier level selection (<c>UIManagerLevels</c>).</summary>
+    public const string MenuLevelsClassic = "MenuLevelsClassic";
     public const string Sandbox = "Sandbox";
     public const string TestLevel = "TestLevel";
 

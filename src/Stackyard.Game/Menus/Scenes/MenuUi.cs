@@ -1,0 +1,164 @@
+using System.Numerics;
+using Stackyard.Runtime.Core;
+using Stackyard.Runtime.Rendering;
+using Stackyard.Runtime.UI;
+
+namespace Stackyard.Game.Menus.Scenes;
+
+/// <summary>
+/// Small builders for the menu screens' UI objects, in the game's look: white rounded buttons with a dark rim and a
+/// shadow, dialogs as white cards over a 40 % veil, one sans-serif font, no text under 14 units.
+/// Positions are canvas units from the anchor point (y up); the canvas is 800 × 480 units or wider.
+/// </summary>
+public static class MenuUi
+{
+    public static readonly Rgba Ink = Rgba.Hex("#2B2B2B");
+    public static readonly Rgba ButtonFace = Rgba.White.WithAlpha(0.85f);
+    public static readonly Rgba MachineYellow = Rgba.Hex("#F2B233");
+    public static readonly Rgba Veil = Rgba.Black.WithAlpha(0.4f);
+    public static readonly Rgba Card = Rgba.White;
+    public static readonly Rgba Sky = Rgba.Hex("#6FC3F0");
+    public static readonly Rgba Horizon = Rgba.Hex("#D8F1FF");
+    public static readonly Rgba FarHills = Rgba.Hex("#A7D196");
+    public static readonly Rgba NearHills = Rgba.Hex("#74B35F");
+    public static readonly Rgba Ground = Rgba.Hex("#8B5A2B");
+    public static readonly Rgba Grass = Rgba.Hex("#5DA130");
+
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+
+    public const float ButtonRadius = 10f;
+    public const float MinFontSize = 14f;
+
+    public static GameObject Canvas(GameContext game, string name, int sortOrder, GameObject? parent = null)
+    {
+        var go = game.CreateObject(name, parent);
+        go.AddComponent<Canvas>().SortOrder = sortOrder;
+        return go;
+    }
+
+    public static UiRect Place(GameObject go, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = go.GetComponent<UiRect>() ?? go.AddComponent<UiRect>();
+        rect.Anchor = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>Fills the parent (or the canvas) edge to edge.</summary>
+    public static UiRect Stretch(GameObject go)
+    {
+        var rect = go.GetComponent<UiRect>() ?? go.AddComponent<UiRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    /// <summary>A band across the whole width, from the bottom edge up by <paramref name="bottom"/>, this tall.</summary>
+    public static UiImage Band(GameObject parent, string name, float bottom, float height, Rgba colour)
+    {
+        var go = parent.Game.CreateObject(name, parent);
+        var rect = go.AddComponent<UiRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = new Vector2(0.5f, 0);
+        rect.AnchoredPosition = new Vector2(0, bottom);
+        rect.SizeDelta = new Vector2(0, height);
+        var image = go.AddComponent<UiImage>();
+        image.Color = colour;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static UiImage Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba colour,
+        float radius = 0, bool outline = false, bool shadow = false, bool catchesPointer = false)
+    {
+        var go = parent.Game.CreateObject(name, parent);
+        Place(go, anchor, position, size);
+        var image = go.AddComponent<UiImage>();
+        image.Color = colour;
+        image.CornerRadius = radius;
+        image.Outline = outline;
+        image.Shadow = shadow;
+        image.RaycastTarget = catchesPointer;
+        return image;
+    }
+
+    /// <summary>A full-size panel that fills its parent.</summary>
+    public static UiImage Fill(GameObject parent, string name, Rgba colour, bool catchesPointer)
+    {
+        var go = parent.Game.CreateObject(name, parent);
+        Stretch(go);
+        var image = go.AddComponent<UiImage>();
+        image.Color = colour;
+        image.RaycastTarget = catchesPointer;
+        return image;
+    }
+
+    public static UiText Text(GameObject parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box,
+        bool bold = false, Rgba? colour = null, TextAlign align = TextAlign.Center)
+    {
+        var go = parent.Game.CreateObject(name, parent);
+        Place(go, anchor, position, box);
+        var label = go.AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = MathF.Max(size, MinFontSize);
+        label.Bold = bold;
+        label.Color = colour ?? Ink;
+        label.Align = align;
+        return label;
+    }
+
+    /// <summary>A button with a centred label; the handler runs on a click (released over the button).</summary>
+    public static UiButton Button(GameObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
+        Action onClick, Rgba? face = null, float fontSize = 22)
+    {
+        var go = parent.Game.CreateObject(name, parent);
+        Place(go, anchor, position, size);
+        go.AddComponent(new UiImage { Color = face ?? ButtonFace, CornerRadius = ButtonRadius, Outline = true, Shadow = true });
+        var button = go.AddComponent<UiButton>();
+        button.Clicked += onClick;
+        Text(go, "Txt" + name, label, fontSize, Center, Vector2.Zero, size - new Vector2(12, 4), bold: true);
+        return button;
+    }
+
+    /// <summary>
+    /// A dialog: a 40 % dark veil over the whole canvas (it catches the pointer, so nothing behind can be pressed)
+    /// holding a white card with a title. Returns the veil (switch it on and off to show the dialog) and the card.
+    /// </summary>
+    public static GameObject Dialog(GameObject parent, string name, Vector2 cardSize, string title, out GameObject card, float cardY = 0)
+    {
+        var veil = Fill(parent, name, Veil, catchesPointer: true).GameObject;
+        card = Panel(veil, name + "Card", Center, new Vector2(0, cardY), cardSize, Card, radius: 16, outline: true, shadow: true, catchesPointer: true).GameObject;
+        Text(card, name + "Title", title, 28, Top, new Vector2(0, -34), new Vector2(cardSize.X - 40, 40), bold: true);
+        return veil;
+    }
+
+    /// <summary>Dark text on light colours, white on dark ones.</summary>
+    public static Rgba TextOn(Rgba background)
+    {
+        float luminance = 0.2126f * background.R + 0.7152f * background.G + 0.0722f * background.B;
+        return luminance > 0.55f ? Ink : Rgba.White;
+    }
+
+    /// <summary>The outdoor backdrop of the menus: sky, horizon haze, hills and ground, in one world's tint or the default.</summary>
+    public static void Backdrop(GameObject canvas, Rgba sky, Rgba hills)
+    {
+        Fill(canvas, "BgSky", sky, catchesPointer: false);
+        Band(canvas, "BgHaze", 110, 150, Rgba.Lerp(sky, Horizon, 0.55f));
+        var far = Rgba.Lerp(hills, Horizon, 0.35f);
+        Panel(canvas, "BgHillFarLeft", BottomLeft, new Vector2(150, 120), new Vector2(520, 170), far, radius: 85);
+        Panel(canvas, "BgHillFarRight", BottomRight, new Vector2(-170, 110), new Vector2(600, 150), far, radius: 75);
+        Panel(canvas, "BgHillNear", Bottom, new Vector2(0, 70), new Vector2(980, 120), hills, radius: 60);
+        Band(canvas, "BgGrass", 30, 14, Grass);
+        Band(canvas, "BgGround", 0, 32, Ground);
+    }
+}

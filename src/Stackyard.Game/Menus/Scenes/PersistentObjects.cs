@@ -1,0 +1,92 @@
+using System.Numerics;
+using Stackyard.Game.Ads;
+using Stackyard.Game.Names;
+using Stackyard.Runtime.Audio;
+using Stackyard.Runtime.Core;
+using Stackyard.Runtime.Rendering;
+using Stackyard.Runtime.UI;
+using AdController = Stackyard.Game.Ads.Ads;
+
+namespace Stackyard.Game.Menus.Scenes;
+
+/// <summary>
+/// The controllers that a main menu scene holds and that are kept for the whole run: the first of each becomes the
+/// kept one, every later copy (built on each return to the menu) destroys itself.
+/// </summary>
+public static class PersistentObjects
+{
+    public const int LoadingSortOrder = 500;
+    public const int RatingPromptSortOrder = 800;
+
+    /// <summary>The set of "MenuMain".</summary>
+    public static void BuildCurrent(GameContext game)
+    {
+        game.CreateObject(ObjectNames.Ads).AddComponent<AdController>();
+        BuildRatingScheduler(game);
+        BuildLoadingScreen<LoadingScreenC>(game, "LoadingScreenC");
+        BuildMusicPlayer<JukeboxC>(game);
+        game.CreateObject("DeviceBackBtn").AddComponent<DeviceBackBtn>();
+        game.CreateObject("LevelLoadFailureHandler").AddComponent<LevelLoadFailureHandler>();
+    }
+
+    /// <summary>The set of the earlier main menus: the earlier loading screen and music player (and, when asked, the earlier rating pair).</summary>
+    public static void BuildEarlier(GameContext game, bool withEarlierRatingPair)
+    {
+        game.CreateObject(ObjectNames.Ads).AddComponent<AdController>();
+        BuildRatingScheduler(game);
+        if (withEarlierRatingPair)
+        {
+            game.CreateObject("Interstitial").AddComponent<Interstitial>();
+            BuildEarlierRatingScreen(game);
+        }
+        BuildLoadingScreen<LoadingScreen>(game, "LoadingScreen");
+        BuildMusicPlayer<Jukebox>(game);
+        game.CreateObject("DeviceBackBtn").AddComponent<DeviceBackBtn>();
+        game.CreateObject("LevelLoadFailureHandler").AddComponent<LevelLoadFailureHandler>();
+    }
+
+    /// <summary>A loading screen with its picture "ImgLoadingScreen" (built switched off).</summary>
+    public static T BuildLoadingScreen<T>(GameContext game, string name) where T : LoadingScreenBase, new()
+    {
+        var root = MenuUi.Canvas(game, name, LoadingSortOrder);
+        var picture = MenuUi.Fill(root, ObjectNames.ImgLoadingScreen, Rgba.Hex("#2F4A7A"), catchesPointer: true).GameObject;
+        MenuUi.Band(picture, "LoadingGround", 0, 32, MenuUi.Ground);
+        MenuUi.Band(picture, "LoadingGrass", 30, 14, MenuUi.Grass);
+        MenuUi.Text(picture, "TxtLoading", "Loading...", 32, MenuUi.Center, new Vector2(0, 10), new Vector2(400, 50), bold: true, colour: Rgba.White);
+        MenuUi.Panel(picture, "LoadingBar", MenuUi.Center, new Vector2(0, -36), new Vector2(180, 12), MenuUi.MachineYellow, radius: 6);
+        picture.SetActive(false);
+        return root.AddComponent<T>();
+    }
+
+    static void BuildMusicPlayer<T>(GameContext game) where T : MusicPlayerBase, new()
+    {
+        var jukebox = game.CreateObject(ObjectNames.Jukebox);
+        jukebox.AddComponent(new AudioSource { Clip = "music", Loop = true, Volume = 0.6f, PlayOnAwake = false });
+        jukebox.AddComponent<T>();
+    }
+
+    static void BuildRatingScheduler(GameContext game)
+    {
+        var root = MenuUi.Canvas(game, "InterstitialAndRating", RatingPromptSortOrder);
+        var scheduler = root.AddComponent<InterstitialAndRating>();
+        BuildPrompt(root, scheduler.BtnRatePressed, scheduler.BtnNotnowPressed);
+    }
+
+    static void BuildEarlierRatingScreen(GameContext game)
+    {
+        var root = MenuUi.Canvas(game, "RatingScreen", RatingPromptSortOrder);
+        var screen = root.AddComponent<RatingScreen>();
+        BuildPrompt(root, screen.BtnRatePressed, screen.BtnNotnowPressed);
+    }
+
+    /// <summary>The rating prompt "ImgRatingScreen": a card over a veil asking for a rating, with Rate and Not now.</summary>
+    static void BuildPrompt(GameObject root, Action rate, Action notNow)
+    {
+        var prompt = MenuUi.Dialog(root, ObjectNames.ImgRatingScreen, new Vector2(480, 280), "Enjoying Stackyard?", out var card);
+        MenuUi.Text(card, "TxtRatingBody", "A few stars in the store help other builders find the game. It only takes a moment.", 20,
+            MenuUi.Center, new Vector2(0, 20), new Vector2(420, 90));
+        MenuUi.Button(card, MenuObjectNames.BtnRateNow, "Rate", MenuUi.Center, new Vector2(-100, -80), new Vector2(170, 52), rate, MenuUi.MachineYellow);
+        MenuUi.Button(card, MenuObjectNames.BtnNotnow, "Not now", MenuUi.Center, new Vector2(100, -80), new Vector2(170, 52), notNow);
+        prompt.SetActive(false);
+    }
+}

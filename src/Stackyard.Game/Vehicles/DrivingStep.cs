@@ -1,0 +1,100 @@
+using Stackyard.Game.Level;
+using Stackyard.Runtime.Input;
+
+namespace Stackyard.Game.Vehicles;
+
+/// <summary>
+/// The driving step that every motorised wheeled vehicle runs in each physics step, kept in one place. A vehicle class
+/// runs, in this order:
+/// <code>
+/// if (!DrivingStep.HasInput(this)) return;                       // no input: hold still (or coast after the goal)
+/// Left = DrivingStep.Flag(this, ControlButton.Left, DrivingStep.LeftKey); ...   // read the flags
+/// DrivingStep.ToggleHandbrake(this, Handbrake, ref TouchIdCheckHandbrake);      // vehicles with a handbrake
+/// DrivingStep.Drive(this, Left, Right, hasHandbrake: true);
+/// </code>
+/// and sets its tool motors after that. Positive torque turns the wheels counter-clockwise and drives the vehicle towards
+/// negative x (left). The speed limit is one-sided: it only stops adding torque in the direction in which the vehicle
+/// already moves at or beyond <see cref="BaseCarScript.TopSpeed"/>.
+/// </summary>
+public static class DrivingStep
+{
+    public const Key LeftKey = Key.A;
+    public const Key RightKey = Key.D;
+    public const Key HandbrakeKey = Key.H;
+    /// <summary>The keys of the big trucks' loader and the forklifts' carriage.</summary>
+    public const Key ToolUpKey = Key.W;
+    public const Key ToolDownKey = Key.S;
+
+    /// <summary>
+    /// True when the vehicle has the player's input. Without it the vehicle holds still through its
+    /// <see cref="BaseCarScript.DisableAllMovements"/> (wheels locked; after the goal it rolls out) and its step ends.
+    /// </summary>
+    public static bool HasInput(BaseCarScript car)
+    {
+        if (car.InputEnabled) return true;
+        car.DisableAllMovements();
+        return false;
+    }
+
+    /// <summary>
+    /// A control flag: true while the control's on-screen button is held or the vehicle's own key is (either one).
+    /// Keys obey the same gate as the buttons (nothing while the panel's vehicle controls are switched off).
+    /// </summary>
+    public static bool Flag(BaseCarScript car, ControlButton button, Key key)
+    {
+        var panel = car.TouchManager;
+        if (panel == null) return car.Game.Input.GetKey(key);
+        return panel.IsHeld(button) || (!panel.VehicleControlButtonsDisabled && car.Game.Input.GetKey(key));
+    }
+
+    /// <summary>
+    /// The handbrake toggle: acts once per press of the handbrake button (or its key), when <paramref name="handbrake"/>
+    /// is set and the panel's press counter differs from <paramref name="touchIdCheck"/>, which then keeps the counter.
+    /// On: wheels locked. Off: wheels released and nudged with a torque of 1.
+    /// </summary>
+    public static void ToggleHandbrake(BaseCarScript car, bool handbrake, ref int touchIdCheck)
+    {
+        var panel = car.TouchManager;
+        if (!handbrake || panel == null || touchIdCheck == panel.TouchIdHandbrake) return;
+        if (car.HandbrakeIsOn)
+        {
+            car.HandbrakeIsOn = false;
+            car.LockWheels(false);
+            car.AddTorqueToWheels(1f);
+        }
+        else
+        {
+            car.HandbrakeIsOn = true;
+            car.LockWheels(true);
+        }
+        panel.SetHandbrakeSourceImage(car);
+        touchIdCheck = panel.TouchIdHandbrake;
+    }
+
+    /// <summary>
+    /// Drive left, right, or slow down. A pressed drive control first releases an engaged handbrake (no torque in that
+    /// step; the next step's torque unlocks the wheels). Both controls held: both torques, each under its own speed test,
+    /// and no slowing down.
+    /// </summary>
+    public static void Drive(BaseCarScript car, bool left, bool right, bool hasHandbrake)
+    {
+        float vx = car.rb?.Velocity.X ?? 0f;
+        if (left)
+        {
+            if (hasHandbrake && car.HandbrakeIsOn) ReleaseHandbrake(car);
+            else if (vx > -car.TopSpeed) car.AddTorqueToWheels(car.Torque);
+        }
+        if (right)
+        {
+            if (hasHandbrake && car.HandbrakeIsOn) ReleaseHandbrake(car);
+            else if (vx < car.TopSpeed) car.AddTorqueToWheels(-car.Torque);
+        }
+        if (!left && !right) car.SlowDown(car.BrakeForce);
+    }
+
+    static void ReleaseHandbrake(BaseCarScript car)
+    {
+        car.HandbrakeIsOn = false;
+        car.TouchManager?.SetHandbrakeSourceImage(car);
+    }
+}
