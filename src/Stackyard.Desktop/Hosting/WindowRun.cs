@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Stackyard.Desktop.Input;
 using Stackyard.Game.Names;
+using Stackyard.Runtime.Ads;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Input;
@@ -47,7 +48,8 @@ public static class WindowRun
         var platform = new DesktopPlatform();
         var log = new ConsoleLog();
         var store = new JsonFileStore(dataDir, log);
-        var game = GameFactory.Create(definition, audio: null, platform, store, log);
+        var game = GameFactory.Create(definition, audio: null, platform, store, log,
+            b => { if (o.AdsOffline) b.Extras.Set(new AdProviderSettings { Offline = true }); });
         if (o.LogScenes) game.Scenes.SceneLoaded += name => Console.Out.WriteLine("scene " + name);
 
         if (!game.Scenes.LoadNow(first)) return ExitCodes.Failed;

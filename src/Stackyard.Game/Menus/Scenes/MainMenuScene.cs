@@ -56,17 +56,20 @@ public static class MainMenuScene
         return canvas;
     }
 
-    /// <summary>The music row: a label and the switch, whose "on" state means music off; its green picture shows while music plays.</summary>
+    /// <summary>
+    /// The music row: "Mute music" and the switch, whose "on" state means music off; the note beside it (the
+    /// switch's music-on picture) shows while music plays.
+    /// </summary>
     public static (UiToggle toggle, UiImage musicOnImage) MusicSwitch(GameObject parent, Vector2 position, Action onChanged)
     {
-        MenuUi.Text(parent, "TxtMusic", "Music", 22, MenuUi.Center, position + new Vector2(-70, 0), new Vector2(140, 40), bold: true, align: TextAlign.Left);
+        MenuUi.Text(parent, "TxtMusic", "Mute music", 22, MenuUi.Center, position + new Vector2(-78, 0), new Vector2(170, 40), bold: true, align: TextAlign.Left);
         var go = parent.Game.CreateObject(MenuObjectNames.TglMusic, parent);
-        MenuUi.Place(go, MenuUi.Center, position + new Vector2(80, 0), new Vector2(96, 44));
-        go.AddComponent(new UiImage { Color = Rgba.Hex("#B8B8B8"), CornerRadius = 22, Outline = true });
+        MenuUi.Place(go, MenuUi.Center, position + new Vector2(62, 0), new Vector2(80, 44));
         var toggle = go.AddComponent<UiToggle>();
         toggle.ValueChanged += _ => onChanged();
-        var musicOn = MenuUi.Panel(go, MenuObjectNames.TglMusicDefaultImage, MenuUi.Center, Vector2.Zero, new Vector2(96, 44), MenuUi.Grass, radius: 22, outline: true);
-        return (toggle, musicOn);
+        var note = MenuUi.Panel(go, MenuObjectNames.TglMusicDefaultImage, new Vector2(1, 0.5f), new Vector2(34, 0), new Vector2(40, 40), Rgba.Hex("#2F6DB5"));
+        note.Sprite = MenuSprites.MusicNote;
+        return (toggle, note);
     }
 
     public static GameObject Credits(GameObject canvas, string name, string closeName, Action close)

@@ -7,10 +7,12 @@ namespace Stackyard.Game.Menus.Scenes;
 public static class MenuSprites
 {
     public const string Padlock = "MenuPadlock";
+    public const string MusicNote = "MenuMusicNote";
 
     public static void Register(SpriteLibrary sprites)
     {
         if (!sprites.Contains(Padlock)) sprites.Add(CreatePadlock());
+        if (!sprites.Contains(MusicNote)) sprites.Add(CreateMusicNote());
     }
 
     /// <summary>A padlock in a unit box: a thick shackle arch (convex pieces) over a rounded body with a keyhole.</summary>
@@ -29,6 +31,21 @@ public static class MenuSprites
         shapes.Add(new CircleShape(new Vector2(0, -0.14f), 0.08f) { Fill = Rgba.White, Outline = false });
         shapes.Add(new RoundedBoxShape(new Vector2(0, -0.26f), new Vector2(0.06f, 0.16f), 0.02f) { Fill = Rgba.White, Outline = false });
         return new VectorSprite(Padlock, shapes, new Vector2(1, 1));
+    }
+
+    /// <summary>Two beamed notes in a unit box, in white so that the image's colour tints them.</summary>
+    static VectorSprite CreateMusicNote()
+    {
+        var white = Rgba.White;
+        Shape[] shapes =
+        [
+            new CircleShape(new Vector2(-0.22f, -0.28f), 0.15f) { Fill = white, Outline = false },
+            new CircleShape(new Vector2(0.26f, -0.2f), 0.15f) { Fill = white, Outline = false },
+            new PolygonShape([new(-0.1f, -0.28f), new(-0.04f, -0.28f), new(-0.04f, 0.38f), new(-0.1f, 0.38f)]) { Fill = white, Outline = false },
+            new PolygonShape([new(0.38f, -0.2f), new(0.44f, -0.2f), new(0.44f, 0.46f), new(0.38f, 0.46f)]) { Fill = white, Outline = false },
+            new PolygonShape([new(-0.1f, 0.26f), new(0.44f, 0.34f), new(0.44f, 0.46f), new(-0.1f, 0.38f)]) { Fill = white, Outline = false },
+        ];
+        return new VectorSprite(MusicNote, shapes, new Vector2(1, 1));
     }
 
     static Vector2 Arc(float radius, float angle, float cy) => new(radius * MathF.Cos(angle), cy + radius * MathF.Sin(angle));

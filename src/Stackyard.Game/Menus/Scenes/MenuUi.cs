@@ -149,15 +149,23 @@ public static class MenuUi
         return luminance > 0.55f ? Ink : Rgba.White;
     }
 
-    /// <summary>The outdoor backdrop of the menus: sky, horizon haze, hills and ground, in one world's tint or the default.</summary>
+    // Rolling hills: circles spread across the width (fraction of the width, centre height, diameter), their lower
+    // parts hidden by the layer in front.
+    static readonly (float X, float Y, float D)[] FarHillCircles =
+        [(0.02f, 115, 300), (0.22f, 90, 280), (0.42f, 120, 330), (0.63f, 95, 300), (0.83f, 120, 330), (1.0f, 90, 280)];
+    static readonly (float X, float Y, float D)[] NearHillCircles =
+        [(0.08f, -60, 400), (0.36f, -110, 460), (0.64f, -70, 420), (0.93f, -100, 460)];
+
+    /// <summary>The outdoor backdrop of the menus: sky, horizon haze, far and near hills and the ground, in one world's tint.</summary>
     public static void Backdrop(GameObject canvas, Rgba sky, Rgba hills)
     {
         Fill(canvas, "BgSky", sky, catchesPointer: false);
-        Band(canvas, "BgHaze", 110, 150, Rgba.Lerp(sky, Horizon, 0.55f));
-        var far = Rgba.Lerp(hills, Horizon, 0.35f);
-        Panel(canvas, "BgHillFarLeft", BottomLeft, new Vector2(150, 120), new Vector2(520, 170), far, radius: 85);
-        Panel(canvas, "BgHillFarRight", BottomRight, new Vector2(-170, 110), new Vector2(600, 150), far, radius: 75);
-        Panel(canvas, "BgHillNear", Bottom, new Vector2(0, 70), new Vector2(980, 120), hills, radius: 60);
+        Band(canvas, "BgHaze", 120, 160, Rgba.Lerp(sky, Horizon, 0.5f));
+        var far = Rgba.Lerp(hills, Horizon, 0.4f);
+        foreach (var (x, y, d) in FarHillCircles)
+            Panel(canvas, "BgHillFar", new Vector2(x, 0), new Vector2(0, y), new Vector2(d, d), far, radius: d / 2);
+        foreach (var (x, y, d) in NearHillCircles)
+            Panel(canvas, "BgHillNear", new Vector2(x, 0), new Vector2(0, y), new Vector2(d, d), hills, radius: d / 2);
         Band(canvas, "BgGrass", 30, 14, Grass);
         Band(canvas, "BgGround", 0, 32, Ground);
     }
