@@ -12,6 +12,8 @@ namespace Stackyard.Bench;
 /// destroyed, the file read and parsed, prefabs placed and overridden, references resolved, created and enabled
 /// callbacks) and prints the median time of one build. The fixture is the loader tests' bench level (three trucks,
 /// twelve crates, a bridge, ground and scenery) plus a code-built canvas like the level panel.
+/// "levelload game [LEVEL]" builds a level of the game's own content instead (default TestLevel), with the game's
+/// code prefabs (the real level canvas).
 /// </summary>
 public static class LevelLoadBenchmark
 {
@@ -20,6 +22,7 @@ public static class LevelLoadBenchmark
 
     public static int Run(string[] args)
     {
+        if (args.Length > 1 && args[1] == "game") return RunGameLevel(args.Length > 2 ? args[2] : "TestLevel");
         string? root = args.Length > 1 ? args[1] : FindFixture();
         if (root == null || !Directory.Exists(root))
         {
@@ -31,12 +34,25 @@ public static class LevelLoadBenchmark
         var registry = new SceneRegistry();
         LevelScenes.AddResolver(registry, library);
         var host = new HeadlessHost(new GameServices { SceneRegistry = registry, Log = new MemoryLog() });
+        return Measure(host, "1-1");
+    }
+
+    static int RunGameLevel(string level)
+    {
+        var definition = Stackyard.Game.GameSetup.Create();
+        var host = new HeadlessHost(Stackyard.Game.GameSetup.Services(definition, b => b.Log = new MemoryLog()));
+        Console.WriteLine($"level {level} from {definition.Content.DisplayPath(definition.Content.LevelPath(level) ?? level)}");
+        return Measure(host, level);
+    }
+
+    static int Measure(HeadlessHost host, string level)
+    {
         var scenes = host.Game.Scenes;
         string? failure = null;
         scenes.LoadFailed += (_, message) => failure = message;
 
         long first = Stopwatch.GetTimestamp();
-        scenes.LoadNow("1-1");
+        scenes.LoadNow(level);
         double firstMs = Stopwatch.GetElapsedTime(first).TotalMilliseconds;
         if (failure != null)
         {
@@ -52,7 +68,7 @@ public static class LevelLoadBenchmark
             // Each build replaces the previous level, as playing Again does.
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            scenes.LoadNow("1-1");
+            scenes.LoadNow(level);
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (i < 0) continue;
             times[i] = ms;

@@ -33,6 +33,8 @@ public static class GameSetup
         Level.LevelPrefabs.Register(content.Prefabs);
         Sandbox.SandboxScene.Register(d);
         Menus.Scenes.MenuScenes.Register(d);
+        Art.GameArt.Register(d.Sprites);
+        Art.ArtSheetScene.Register(d.Scenes);
         return d;
     }
 

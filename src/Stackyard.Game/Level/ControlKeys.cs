@@ -20,10 +20,10 @@ public enum ControlButton
 /// <code>
 /// button                          key          kind
 /// BtnLeft / BtnRight              A / D        drive (hold)
-/// BtnLeftPanelUp / Down           W / S        left up/down pair (hold)
 /// BtnCircleUp/Down/Left/Right     arrow keys   circle pad (hold)
-/// BtnRightPanelUp / Down          I / K        right up/down pair (hold)
-/// BtnRightPanelUp2 / Down2        O / L        second right pair (hold)
+/// up/down pairs shown             W / S, then I / K, then O / L, in the order left pair, right pair, second right
+///                                              pair (hold); a forklift's only pair is W / S, a tractor's two are
+///                                              W / S and I / K, a bulldozer's W / S and I / K
 /// BtnGrabItem                     Space        grab / release (once per press)
 /// BtnHandbrake                    H            handbrake (once per press)
 /// selection buttons, slots 1..4   1 .. 4       select that vehicle
@@ -41,7 +41,7 @@ public static class ControlKeys
 {
     public const int ControlCount = (int)ControlButton.Handbrake + 1;
 
-    /// <summary>The key of each control button, indexed by <see cref="ControlButton"/>.</summary>
+    /// <summary>The key of each control button when every pair is shown, indexed by <see cref="ControlButton"/>.</summary>
     static readonly Key[] ControlKeyOf =
     [
         Key.A, Key.D,
@@ -53,7 +53,27 @@ public static class ControlKeys
         Key.H,
     ];
 
+    /// <summary>The key of a control with every pair shown (the panel's map follows the layout: <see cref="ForLayout"/>).</summary>
     public static Key Of(ControlButton button) => ControlKeyOf[(int)button];
+
+    /// <summary>The keys of the up/down pairs, handed out in order to the pairs a layout shows.</summary>
+    static readonly (Key Up, Key Down)[] PairKeys = [(Key.W, Key.S), (Key.I, Key.K), (Key.O, Key.L)];
+
+    /// <summary>Fills <paramref name="keys"/> (indexed by <see cref="ControlButton"/>) with the map for a layout's groups.</summary>
+    public static void ForLayout(ControlGroups groups, Key[] keys)
+    {
+        for (int i = 0; i < ControlCount; i++) keys[i] = ControlKeyOf[i];
+        int pair = 0;
+        if (groups.HasFlag(ControlGroups.LeftPair)) Assign(keys, ControlButton.LeftPanelUp, ControlButton.LeftPanelDown, pair++);
+        if (groups.HasFlag(ControlGroups.RightPair)) Assign(keys, ControlButton.RightPanelUp, ControlButton.RightPanelDown, pair++);
+        if (groups.HasFlag(ControlGroups.SecondRightPair)) Assign(keys, ControlButton.RightPanelUp2, ControlButton.RightPanelDown2, pair++);
+    }
+
+    static void Assign(Key[] keys, ControlButton up, ControlButton down, int pair)
+    {
+        keys[(int)up] = PairKeys[pair].Up;
+        keys[(int)down] = PairKeys[pair].Down;
+    }
 
     public const Key Destroy = Key.X;
     public const Key Pause = Key.P;

@@ -78,7 +78,7 @@ public static class LevelCanvasBuilder
         AssignSelectionButtons(tm, selection);
 
         tm.BtnDestroy = Button(root, "BtnDestroy", TopLeft, new(TouchManagerScript.DestroyButtonXFewVehicles, -40), new(64, 64),
-            LevelSprites.Destroy, ControlKeys.Hint(ControlKeys.Destroy), fill: DestroyRed);
+            LevelSprites.Destroy, ControlKeys.Hint(ControlKeys.Destroy), fill: DestroyRed, iconShare: 0.5f);
         tm.destroyBtnAnim = Arrow(tm.BtnDestroy, "destroyBtnAnim", new(64, 0), new(-1, 0), 180);
         tm.destroyBtnAnim2 = Arrow(tm.BtnDestroy, "destroyBtnAnim2", new(0, -62), new(0, 1), 90);
 
@@ -112,12 +112,14 @@ public static class LevelCanvasBuilder
         for (int i = 0; i < 4; i++)
         {
             float h = InfoDialogHeights[i];
-            var card = Image(root, "DlgLevelInfo" + names[i], Centre, new(0, 150 - h / 2), new(InfoLabelWidth + 60, h), "", colour: Rgba.White);
+            // The card's top edge sits 160 units below the canvas top, under the second row of selection buttons.
+            var card = Image(root, "DlgLevelInfo" + names[i], Centre, new(0, 80 - h / 2), new(InfoLabelWidth + 120, h), "", colour: Rgba.White);
             Card(card);
-            labels[i] = Text(card, "LblLevelInfo" + names[i], Centre, new(-8, 0), new(InfoLabelWidth, h - 16), "", InfoFontSize, Ink).GetComponent<UiText>()!;
-            var close = Button(card, "BtnDlgInfoClose", TopRight, new(-6, -6), new(44, 36), "", ControlKeys.Hint(ControlKeys.CloseDialog));
+            labels[i] = Text(card, "LblLevelInfo" + names[i], Centre, new(-46, 0), new(InfoLabelWidth, h - 16), "", InfoFontSize, Ink).GetComponent<UiText>()!;
+            var close = Button(card, "BtnDlgInfoClose", TopRight, new(-8, -8), new(92, 40), "", ControlKeys.Hint(ControlKeys.CloseDialog));
             close.GetComponent<UiRect>()!.Pivot = new(1, 1);
-            Text(close, "Text", Centre, Vector2.Zero, new(44, 36), "OK", 16, Ink, bold: true);
+            // The label sits right of the key hint in the corner.
+            Text(close, "Text", Centre, new(16, -2), new(52, 36), "OK", 18, Ink, bold: true);
             tm.ListOfDlgInfoCloseBtns.Add(close);
             card.SetActive(false);
             dialogs[i] = card;
@@ -246,7 +248,7 @@ public static class LevelCanvasBuilder
 
     /// <summary>A rounded button, white at 85 % with the dark rim, and its picture and key hint.</summary>
     static GameObject Button(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string icon, string keyHint,
-        Rgba? fill = null, Vector2? iconSize = null)
+        Rgba? fill = null, Vector2? iconSize = null, float iconShare = 0.62f)
     {
         var go = Element(parent, name, anchor, position, size);
         var img = go.AddComponent<UiImage>();
@@ -257,7 +259,7 @@ public static class LevelCanvasBuilder
         go.AddComponent<UiButton>().KeyHint = keyHint;
         if (icon.Length > 0)
         {
-            float side = MathF.Min(size.X, size.Y) * 0.62f;
+            float side = MathF.Min(size.X, size.Y) * iconShare;
             Image(go, "Icon", Centre, Vector2.Zero, iconSize ?? new Vector2(side, side), icon, raycast: false);
         }
         return go;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
+using Stackyard.Runtime.Input;
 using Stackyard.Runtime.UI;
 
 namespace Stackyard.Game.Level;
@@ -112,6 +113,8 @@ public sealed partial class TouchManagerScript : Behaviour
     public GameObject? destroyBtnAnim2;
 
     long keysPolledFrame = -1;
+    /// <summary>The key of each control for the current vehicle's layout, indexed by <see cref="ControlButton"/>.</summary>
+    readonly Key[] controlKeys = new Key[ControlKeys.ControlCount];
 
     public override void Awake()
     {
@@ -126,6 +129,7 @@ public sealed partial class TouchManagerScript : Behaviour
             BtnForkliftFlipped, BtnLongTruckFlipped, BtnTractorFlipped, BtnTruckFlipped, BtnVanFlipped,
             BtnDrone,
         ];
+        ControlKeys.ForLayout(ControlGroups.None, controlKeys);
         BindButtons();
 
         ImgPaused?.SetActive(false);
@@ -183,8 +187,11 @@ public sealed partial class TouchManagerScript : Behaviour
     {
         PollControlKeys();
         if (Flag(button)) return true;
-        return !VehicleControlButtonsDisabled && Game.Input.GetKey(ControlKeys.Of(button));
+        return !VehicleControlButtonsDisabled && Game.Input.GetKey(KeyOf(button));
     }
+
+    /// <summary>The key that works like the control's button for the current vehicle (see <see cref="ControlKeys"/>).</summary>
+    public Key KeyOf(ControlButton button) => controlKeys[(int)button];
 
     /// <summary>
     /// The once-per-press test of the grab button: true when it (or its key) is held and the panel's press counter differs
@@ -234,14 +241,14 @@ public sealed partial class TouchManagerScript : Behaviour
         if (frame == keysPolledFrame) return;
         keysPolledFrame = frame;
         if (VehicleControlButtonsDisabled) return;
-        if (Game.Input.GetKeyDown(ControlKeys.Of(ControlButton.GrabItem))) TouchIdGrabItem += 1;
-        if (Game.Input.GetKeyDown(ControlKeys.Of(ControlButton.Handbrake))) TouchIdHandbrake += 1;
+        if (Game.Input.GetKeyDown(KeyOf(ControlButton.GrabItem))) TouchIdGrabItem += 1;
+        if (Game.Input.GetKeyDown(KeyOf(ControlButton.Handbrake))) TouchIdHandbrake += 1;
     }
 
     bool AnyControlKeyDown()
     {
         for (int i = 0; i < ControlKeys.ControlCount; i++)
-            if (Game.Input.GetKeyDown(ControlKeys.Of((ControlButton)i))) return true;
+            if (Game.Input.GetKeyDown(controlKeys[i])) return true;
         return false;
     }
 
@@ -287,6 +294,31 @@ public sealed partial class TouchManagerScript : Behaviour
     }
 
     public void BtnHandbrakeReleased() { if (!VehicleControlButtonsDisabled) BtnHandbrakeTouched = false; }
+
+    /// <summary>Each control button shows the key that works like it for the current layout.</summary>
+    void ShowKeyHints()
+    {
+        SetHint(BtnLeft, ControlButton.Left);
+        SetHint(BtnRight, ControlButton.Right);
+        SetHint(BtnCircleDown, ControlButton.CircleDown);
+        SetHint(BtnCircleLeft, ControlButton.CircleLeft);
+        SetHint(BtnCircleRight, ControlButton.CircleRight);
+        SetHint(BtnCircleUp, ControlButton.CircleUp);
+        SetHint(BtnGrabItem, ControlButton.GrabItem);
+        SetHint(BtnLeftPanelDown, ControlButton.LeftPanelDown);
+        SetHint(BtnLeftPanelUp, ControlButton.LeftPanelUp);
+        SetHint(BtnRightPanelDown, ControlButton.RightPanelDown);
+        SetHint(BtnRightPanelUp, ControlButton.RightPanelUp);
+        SetHint(BtnRightPanelDown2, ControlButton.RightPanelDown2);
+        SetHint(BtnRightPanelUp2, ControlButton.RightPanelUp2);
+        SetHint(BtnHandbrake, ControlButton.Handbrake);
+    }
+
+    void SetHint(GameObject? button, ControlButton control)
+    {
+        var b = button?.GetComponent<UiButton>();
+        if (b != null) b.KeyHint = ControlKeys.Hint(KeyOf(control));
+    }
 
     // ---- vehicle selection ----
 
@@ -343,6 +375,8 @@ public sealed partial class TouchManagerScript : Behaviour
         BtnRightPanelDown2?.SetActive(groups.HasFlag(ControlGroups.SecondRightPair));
         BtnRightPanelUp2?.SetActive(groups.HasFlag(ControlGroups.SecondRightPair));
         SetRingImageForCircleButton(row.Ring);
+        ControlKeys.ForLayout(groups, controlKeys);
+        ShowKeyHints();
 
         registry.CurrentlyActiveAndInputEnabledCar = vehicle.GameObject;
         registry.CurrentlyActiveAndInputEnabledCarScript = vehicle;

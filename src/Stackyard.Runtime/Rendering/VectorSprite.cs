@@ -10,6 +10,7 @@ public abstract record Shape
     public bool Outline { get; init; } = true;
 }
 
+/// <summary>A simple polygon (its edges do not cross), points counter-clockwise; it may be concave.</summary>
 public sealed record PolygonShape(Vector2[] Points) : Shape;
 public sealed record CircleShape(Vector2 Center, float Radius) : Shape;
 public sealed record RoundedBoxShape(Vector2 Center, Vector2 Size, float Radius) : Shape;

@@ -203,6 +203,39 @@ public class PanelTests
         Assert.True(p.IsHeld(ControlButton.Left)); // the button alone
     }
 
+    [Theory]
+    [InlineData(VehicleIds.Forklift, "BtnRightPanelUp:W BtnRightPanelDown:S")]
+    [InlineData(VehicleIds.Tractor, "BtnRightPanelUp:W BtnRightPanelDown:S BtnRightPanelUp2:I BtnRightPanelDown2:K")]
+    [InlineData(VehicleIds.Bulldozer, "BtnLeftPanelUp:W BtnLeftPanelDown:S BtnRightPanelUp:I BtnRightPanelDown:K")]
+    [InlineData(VehicleIds.ExcavatorWithGrab, "BtnLeftPanelUp:W BtnLeftPanelDown:S BtnCircleUp:↑ BtnCircleLeft:←")]
+    [InlineData(VehicleIds.Crane, "BtnLeft:A BtnRight:D BtnGrabItem:Space BtnRightPanelUp:W BtnRightPanelDown:S")]
+    public void The_up_down_pairs_shown_take_W_S_then_I_K_and_each_button_shows_its_key(int id, string expected)
+    {
+        var f = new LevelFixture { CarIds = [id] }.Start();
+        foreach (var pair in expected.Split(' '))
+        {
+            var (name, key) = (pair[..pair.IndexOf(':')], pair[(pair.IndexOf(':') + 1)..]);
+            Assert.Equal(key, f.Game.Find(name)!.GetComponent<UiButton>()!.KeyHint);
+        }
+    }
+
+    [Fact]
+    public void A_forklift_raises_its_fork_with_W_and_a_bulldozer_its_right_pair_with_I()
+    {
+        var f = new LevelFixture { CarIds = [VehicleIds.Forklift, VehicleIds.Bulldozer] }.Start();
+        var p = f.Panel!;
+        f.Host.HoldKey(Key.W, true);
+        f.Host.RunFrame();
+        Assert.True(p.IsHeld(ControlButton.RightPanelUp));
+        p.BtnVehiclePressed(VehicleIds.Bulldozer);
+        Assert.False(p.IsHeld(ControlButton.RightPanelUp));
+        Assert.True(p.IsHeld(ControlButton.LeftPanelUp));
+        f.Host.HoldKey(Key.I, true);
+        f.Host.RunFrame();
+        Assert.True(p.IsHeld(ControlButton.RightPanelUp));
+        Assert.Equal(Key.I, p.KeyOf(ControlButton.RightPanelUp));
+    }
+
     /// <summary>Reads the grab once per press in every physics step, like a vehicle does.</summary>
     sealed class GrabReader : Stackyard.Runtime.Core.Behaviour
     {

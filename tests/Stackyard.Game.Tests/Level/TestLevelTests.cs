@@ -20,7 +20,7 @@ public class TestLevelTests
 
         public string State()
         {
-            var truck = Game.Find("Truck")!.Transform.Find("Chassis")!;
+            var truck = Game.Find("Truck")!.Transform;
             var items = string.Join("; ", Registry.ListOfActiveItemScripts.Select(i => $"{i.Name} at {i.Transform.Position} beds [{string.Join(",", i.ListOfCarIdsWhereCornersAreInside)}]"));
             return $"truck at {truck.Position}; {items}; log: {LogText}";
         }

@@ -1,0 +1,8 @@
+using Stackyard.Game.Level;
+
+namespace Stackyard.Game.Objects;
+
+/// <summary>Cargo: a blue barrel. A plain cargo item; it names the kind and adds nothing of its own.</summary>
+public sealed class BarrelBlueScript : BaseItemScript
+{
+}

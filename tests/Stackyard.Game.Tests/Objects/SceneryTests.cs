@@ -1,0 +1,128 @@
+using System.Numerics;
+using Stackyard.Game.Objects;
+using Stackyard.Runtime.Core;
+using Stackyard.Runtime.Hosting;
+using Stackyard.Runtime.Rendering;
+
+namespace Stackyard.Game.Tests.Objects;
+
+public class SceneryTests
+{
+    static (HeadlessHost host, GameObject root) Scene()
+    {
+        var host = new HeadlessHost(new GameServices { Layers = GameLayers.Create() });
+        return (host, host.Game.CreateObject("Scenery"));
+    }
+
+    static (HeadlessHost host, PropelScript propel, SpriteRenderer[] frames) Propeller(int count)
+    {
+        var (host, root) = Scene();
+        var frames = new SpriteRenderer[count];
+        for (int i = 0; i < count; i++)
+        {
+            frames[i] = host.Game.CreateObject($"Blade{i}", root).AddComponent<SpriteRenderer>();
+            frames[i].Enabled = false;
+        }
+        var propel = root.AddComponent<PropelScript>();
+        propel.propelSprites = frames;
+        return (host, propel, frames);
+    }
+
+    static int Shown(SpriteRenderer[] frames)
+    {
+        int shown = -1;
+        for (int i = 0; i < frames.Length; i++)
+        {
+            if (!frames[i].Enabled) continue;
+            Assert.Equal(-1, shown); // one frame at a time
+            shown = i;
+        }
+        return shown;
+    }
+
+    [Fact]
+    public void A_three_frame_propeller_bounces_and_shows_the_last_frame_twice()
+    {
+        var (host, _, frames) = Propeller(3);
+        var seen = new List<int>();
+        host.RunFrame(); // the first frame starts it on frame 0; no game time has passed since
+        seen.Add(Shown(frames));
+        for (int i = 0; i < 9; i++)
+        {
+            host.RunFrame();
+            seen.Add(Shown(frames));
+        }
+        Assert.Equal([0, 1, 2, 2, 1, 0, 1, 2, 2, 1], seen);
+    }
+
+    [Fact]
+    public void The_propeller_stands_still_while_the_game_is_paused()
+    {
+        var (host, _, frames) = Propeller(4);
+        host.RunFrames(2);
+        int before = Shown(frames);
+        host.Game.Time.TimeScale = 0;
+        host.RunFrames(5);
+        Assert.Equal(before, Shown(frames));
+        host.Game.Time.TimeScale = 1;
+        host.RunFrame();
+        Assert.NotEqual(before, Shown(frames));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_propeller_with_fewer_than_two_frames_shows_what_it_has_and_does_not_fail(int count)
+    {
+        var (host, propel, frames) = Propeller(count);
+        host.RunFrames(5);
+        Assert.Equal(count == 1 ? 0 : -1, Shown(frames));
+        Assert.Equal(0, propel.counter);
+    }
+
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(0.01f)]
+    public void A_cloud_moves_one_hundredth_to_the_left_in_every_physics_step_whatever_its_length(float step)
+    {
+        var (host, root) = Scene();
+        host.Game.Time.FixedDeltaTime = step;
+        root.Transform.Position = new Vector2(5, 3);
+        root.AddComponent<CloudScript>();
+        host.RunFrame(); // starts it; no step has moved it before its start
+        float x0 = root.Transform.Position.X;
+        int steps = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            host.RunFrame();
+            steps += host.Loop.LastFrameSteps;
+        }
+        Assert.Equal(x0 - 0.01f * steps, root.Transform.Position.X, 4);
+        Assert.Equal(3f, root.Transform.Position.Y);
+        Assert.True(steps > 0);
+    }
+
+    [Theory]
+    [InlineData(nameof(BackgroundScript), 2000)]
+    [InlineData(nameof(RenderBeforeMaskScript), 2000)]
+    [InlineData(nameof(ObscureMe), 2002)]
+    public void The_drawing_queue_behaviours_set_their_object_and_its_active_children_once(string kind, int queue)
+    {
+        var (host, root) = Scene();
+        var own = root.AddComponent<SpriteRenderer>();
+        var child = host.Game.CreateObject("Child", root).AddComponent<SpriteRenderer>();
+        var grandchild = host.Game.CreateObject("Grandchild", child.GameObject).AddComponent<SpriteRenderer>();
+        var hidden = host.Game.CreateObject("Hidden", root);
+        var hiddenSprite = hidden.AddComponent<SpriteRenderer>();
+        hidden.SetActive(false);
+        var elsewhere = host.Game.CreateObject("Elsewhere").AddComponent<SpriteRenderer>();
+        _ = kind switch
+        {
+            nameof(BackgroundScript) => (Behaviour)root.AddComponent<BackgroundScript>(),
+            nameof(RenderBeforeMaskScript) => root.AddComponent<RenderBeforeMaskScript>(),
+            _ => root.AddComponent<ObscureMe>(),
+        };
+        host.RunFrame();
+        Assert.Equal([queue, queue, queue, 3000, 3000], new[] { own, child, grandchild, hiddenSprite, elsewhere }.Select(s => s.RenderQueue));
+    }
+}
