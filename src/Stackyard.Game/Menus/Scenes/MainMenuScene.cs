@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stackyard.Game.Art;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Rendering;
@@ -48,7 +49,10 @@ public static class MainMenuScene
     public static GameObject MenuCanvas(GameContext game, string name)
     {
         var canvas = MenuUi.Canvas(game, name, 0);
-        MenuUi.Backdrop(canvas, MenuUi.Sky, MenuUi.NearHills);
+        MenuUi.Backdrop(canvas, WorldTints.ForWorld(2));
+        // Two machines at work on the grass.
+        MenuUi.Picture(canvas, "ImgMenuCrane", SpriteNames.IconCrane, MenuUi.BottomLeft, new Vector2(120, 112), new Vector2(220, 154));
+        MenuUi.Picture(canvas, "ImgMenuTruck", SpriteNames.IconBigTruck, MenuUi.BottomRight, new Vector2(-130, 94), new Vector2(200, 140));
         MenuUi.Text(canvas, "TxtTitleShadow", "STACKYARD", 68, MenuUi.Center, new Vector2(3, 147), new Vector2(700, 80), bold: true, colour: MenuUi.Ink.WithAlpha(0.55f));
         MenuUi.Text(canvas, "TxtTitle", "STACKYARD", 68, MenuUi.Center, new Vector2(0, 150), new Vector2(700, 80), bold: true, colour: MenuUi.MachineYellow);
         MenuUi.Text(canvas, "TxtTagline", "Load it. Haul it. Don't drop it.", 21, MenuUi.Center, new Vector2(0, 100), new Vector2(600, 30), colour: MenuUi.Ink);
@@ -67,8 +71,8 @@ public static class MainMenuScene
         MenuUi.Place(go, MenuUi.Center, position + new Vector2(62, 0), new Vector2(80, 44));
         var toggle = go.AddComponent<UiToggle>();
         toggle.ValueChanged += _ => onChanged();
-        var note = MenuUi.Panel(go, MenuObjectNames.TglMusicDefaultImage, new Vector2(1, 0.5f), new Vector2(34, 0), new Vector2(40, 40), Rgba.Hex("#2F6DB5"));
-        note.Sprite = MenuSprites.MusicNote;
+        var note = MenuUi.Panel(go, MenuObjectNames.TglMusicDefaultImage, new Vector2(1, 0.5f), new Vector2(34, 0), new Vector2(44, 44), Rgba.White);
+        note.Sprite = SpriteNames.UiMusicOn;
         return (toggle, note);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stackyard.Game.Art;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Rendering;
@@ -37,7 +38,7 @@ public static class WorldMenuScene
     static void BuildScreen(GameContext game, Action<int> openWorld, Action back)
     {
         var canvas = MenuUi.Canvas(game, "CanvasMenuWorlds", 0);
-        MenuUi.Backdrop(canvas, MenuUi.Sky, MenuUi.NearHills);
+        MenuUi.Backdrop(canvas, WorldTints.ForWorld(2));
         MenuUi.Text(canvas, "TxtChooseWorld", "Choose a world", 34, MenuUi.Top, new Vector2(0, -42), new Vector2(600, 48), bold: true);
         for (int world = 1; world <= WorldThemes.WorldCount; world++)
         {
