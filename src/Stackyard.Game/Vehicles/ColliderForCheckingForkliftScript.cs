@@ -1,3 +1,4 @@
+using Stackyard.Game.Level;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Physics;
 
@@ -6,13 +7,18 @@ namespace Stackyard.Game.Vehicles;
 /// <summary>
 /// On the forks' cargo checking area: every frame the area takes the carriage's rise since the first frame, so it rises
 /// and falls with the forks while the forklift carries it sideways (its horizontal position is left alone).
-/// The forklift's own script hears the area's trigger notices and reports the corners to the registry.
+/// The area rides on the carriage's body, so its trigger shape moves with the forks; its trigger notices come to this
+/// object, and it reports the corners to the registry as the forklift's (the forklift above it in the hierarchy).
 /// </summary>
 public sealed class ColliderForCheckingForkliftScript : Behaviour
 {
     public GameObject? Lift;
     public float InitialYPosForLift;
     public float InitialYPosForThis;
+
+    BaseCarScript? forklift;
+
+    public override void Awake() => forklift = GameObject.GetComponentInParent<BaseCarScript>();
 
     public override void Start()
     {
@@ -25,5 +31,15 @@ public sealed class ColliderForCheckingForkliftScript : Behaviour
         if (Lift == null) return;
         var p = Transform.Position;
         Transform.Position = new System.Numerics.Vector2(p.X, InitialYPosForThis + (Lift.Transform.Position.Y - InitialYPosForLift));
+    }
+
+    public override void OnTriggerStay2D(Collider2D other)
+    {
+        if (forklift != null) VehicleSetup.ReportStay(forklift, other);
+    }
+
+    public override void OnTriggerExit2D(Collider2D other)
+    {
+        if (forklift != null) VehicleSetup.ReportExit(forklift, other);
     }
 }

@@ -25,6 +25,9 @@ public abstract class Collider2D : Component
     internal readonly List<Fixture> Fixtures = new(1);
     internal int BuiltLayer;
     internal bool QueuedForBuild;
+    /// <summary>The edges of a chain shape, made once for the trigger scan.</summary>
+    internal nkast.Aether.Physics2D.Collision.Shapes.EdgeShape[]? ChainEdges;
+    internal bool IsScannedTrigger;
 
     public bool IsTrigger
     {
