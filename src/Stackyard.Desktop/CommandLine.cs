@@ -53,7 +53,11 @@ public static class CommandLine
           --print-timing       print the time to the first drawn frame and the peak memory on exit
           --help               show this text
 
-        Exit codes: 0 done, 2 bad command line or input script, 3 no display to open a window on.
+        Commands (headless tools; "COMMAND --help" for their options):
+          verify [W-L ...]     replay the levels' shipped solutions and check that each wins, and not by doing nothing
+          lab W-L ...          play a level headless and trace vehicles, cargo corners and the goal, for level authors
+
+        Exit codes: 0 done, 1 failed, 2 bad command line or input script, 3 no display to open a window on.
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
