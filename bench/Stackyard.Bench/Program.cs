@@ -8,6 +8,7 @@ public static class Program
         string mode = args.Length > 0 ? args[0] : "quick";
         switch (mode)
         {
+            case "quick": return QuickBenchmark.Run();
             case "levelload":
                 return LevelLoadBenchmark.Run(args);
             default:

@@ -19,6 +19,8 @@ public sealed record DesktopOptions
     public string? InputPath { get; init; }
     public bool LogScenes { get; init; }
     public bool PrintTiming { get; init; }
+    /// <summary>The local ad provider behaves as with no network: every interstitial fails to load.</summary>
+    public bool AdsOffline { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Scripted or counted runs use a fixed frame length so that they replay exactly.</summary>
@@ -51,9 +53,14 @@ public static class CommandLine
                                without --frames the game exits one second after the script ends
           --log-scenes         print "scene NAME" on standard output whenever a scene is loaded
           --print-timing       print the time to the first drawn frame and the peak memory on exit
+          --ads-offline        run the ads as with no network: no interstitial ever loads
           --help               show this text
 
-        Exit codes: 0 done, 2 bad command line or input script, 3 no display to open a window on.
+        Commands (headless tools; "COMMAND --help" for their options):
+          verify [W-L ...]     replay the levels' shipped solutions and check that each wins, and not by doing nothing
+          lab W-L ...          play a level headless and trace vehicles, cargo corners and the goal, for level authors
+
+        Exit codes: 0 done, 1 failed, 2 bad command line or input script, 3 no display to open a window on.
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -125,6 +132,9 @@ public static class CommandLine
                     break;
                 case "--print-timing":
                     o = o with { PrintTiming = true };
+                    break;
+                case "--ads-offline":
+                    o = o with { AdsOffline = true };
                     break;
                 default:
                     return Fail(a.StartsWith('-') ? $"unknown option '{a}'" : $"unexpected argument '{a}'");

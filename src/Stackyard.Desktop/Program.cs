@@ -28,9 +28,10 @@ public static class Program
 
     static int RunSubcommand(string name, string[] rest)
     {
-        _ = rest;
         switch (name)
         {
+            case "verify": return Tools.VerifyCommand.Run(rest, Console.Out);
+            case "lab": return Tools.LabCommand.Run(rest, Console.Out);
             default:
                 Console.Error.WriteLine($"Stackyard: unknown command '{name}' (see --help)");
                 return ExitCodes.Usage;

@@ -137,6 +137,21 @@ public class PhysicsBodyTests
         Assert.InRange(rb.Position.Y, 0.4f, 0.8f); // landed again
     }
 
+    [Theory]
+    [InlineData(0.05f, 60f)]
+    [InlineData(0.2f, 80f)]
+    public void A_small_fast_body_does_not_pass_through_a_thin_static_edge(float radius, float speed)
+    {
+        var s = new PhysicsTestScene();
+        var line = s.Object("Line", Vector2.Zero);
+        line.AddComponent<EdgeCollider2D>().Points = [new(-5, 0), new(5, 0)];
+        var ball = s.Ball("Shot", new Vector2(0, 3), radius);
+        ball.Velocity = new Vector2(0, -speed);
+        ball.GetComponent<CircleCollider2D>()!.Bounciness = 0;
+        s.Seconds(1f);
+        Assert.True(ball.Position.Y > 0, $"the ball went through the line to y = {ball.Position.Y}");
+    }
+
     [Fact]
     public void Moving_a_parent_without_a_body_moves_the_bodies_below_it_and_poses_come_back_parents_first()
     {
@@ -247,6 +262,23 @@ public class PhysicsBodyTests
         rb.Simulated = true;
         s.Seconds(0.5f);
         Assert.InRange(rb.Position.X, at.X + 0.95f, at.X + 1.05f);
+    }
+
+    [Fact]
+    public void Friction_changed_while_sliding_acts_at_once()
+    {
+        var s = new PhysicsTestScene();
+        var ground = s.Ground();
+        var crate = s.Box("Crate", new Vector2(0, 0.5f), Vector2.One);
+        s.Seconds(0.5f);
+        crate.Velocity = new Vector2(5, 0);
+        s.Steps(5);
+        var skid = crate.GetComponent<BoxCollider2D>()!;
+        skid.Friction = 0;
+        ground.GetComponent<BoxCollider2D>()!.Friction = 0;
+        float v = crate.Velocity.X;
+        s.Seconds(0.5f);
+        Assert.InRange(crate.Velocity.X, v - 0.01f, v + 0.01f); // on ice now
     }
 
     [Fact]

@@ -66,6 +66,58 @@ public class PhysicsNoticeTests
         Assert.All(mover.Notices, n => Assert.Equal("Area", n.Other));
     }
 
+    [Theory]
+    [InlineData(BodyType.Kinematic, BodyType.Static, false)]
+    [InlineData(BodyType.Kinematic, BodyType.Kinematic, false)]
+    [InlineData(BodyType.Dynamic, BodyType.Kinematic, true)]
+    [InlineData(BodyType.Kinematic, BodyType.Dynamic, true)]
+    public void Triggers_need_a_dynamic_body_on_one_side(BodyType mover, BodyType area, bool meets)
+    {
+        var s = new PhysicsTestScene();
+        var zone = s.Box("Area", Vector2.Zero, Vector2.One, type: area);
+        zone.GravityScale = 0;
+        zone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        var heard = zone.GameObject.AddComponent<NoticeRecorder>();
+        var rb = s.Ball("Mover", Vector2.Zero, 0.2f, type: mover);
+        rb.GravityScale = 0;
+        s.Steps(5);
+        Assert.Equal(meets, heard.Notices.Count > 0);
+    }
+
+    [Fact]
+    public void A_body_asleep_in_a_trigger_still_gets_a_stay_every_step()
+    {
+        var s = new PhysicsTestScene();
+        s.Ground();
+        var zone = s.Object("Outline", new Vector2(0, 0.5f));
+        var area = zone.AddComponent<BoxCollider2D>();
+        area.Size = new Vector2(3, 1);
+        area.IsTrigger = true;
+        var heard = zone.AddComponent<NoticeRecorder>();
+        var crate = s.Box("Crate", new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f));
+        s.Seconds(3f);
+        Assert.False(crate.IsAwake);
+        var stays = heard.StepsOf("trigger stay").ToList();
+        Assert.Equal(Enumerable.Range(heard.Notices[0].Step + 1, stays.Count), stays);
+        Assert.Equal(149, stays.Count);
+    }
+
+    [Fact]
+    public void A_trigger_meets_an_edge_chain_and_falls_through_it()
+    {
+        var s = new PhysicsTestScene();
+        var hill = s.Object("Hill", Vector2.Zero);
+        hill.AddComponent<EdgeCollider2D>().Points = [new(-5, 0), new(0, 0.5f), new(5, 0)];
+        var rb = s.Ball("Probe", new Vector2(1, 3), 0.3f);
+        rb.GetComponent<CircleCollider2D>()!.IsTrigger = true;
+        var heard = rb.GameObject.AddComponent<NoticeRecorder>();
+        s.Seconds(2f);
+        Assert.Equal("trigger enter", heard.Notices[0].Kind);
+        Assert.Equal("Hill", heard.Notices[0].Other);
+        Assert.Equal("trigger exit", heard.Notices[^1].Kind);
+        Assert.True(rb.Position.Y < -3);
+    }
+
     [Fact]
     public void A_collider_on_a_child_object_notifies_its_own_object_and_the_body_object()
     {

@@ -124,9 +124,10 @@ internal static class ArtParts
         b.Poly(Palette.SteelDark, false, inner);
         // Grousers: short marks across the belt.
         var ring = Geometry.HullOfCircles(gears.Select(g => (g.c, g.r + belt * 0.5f)), 40);
-        foreach (var (p, q) in Geometry.Dashes(ring, 0.02f, 0.2f))
+        foreach (var dash in Geometry.Dashes(ring, 0.02f, 0.2f))
         {
-            var d = q - p;
+            var p = dash[0];
+            var d = dash[^1] - p;
             if (d.LengthSquared() < 1e-8f) continue;
             d = Vector2.Normalize(d);
             var n = new Vector2(d.Y, -d.X) * (belt * 0.55f);

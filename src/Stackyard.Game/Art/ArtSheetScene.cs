@@ -49,12 +49,14 @@ public static class ArtSheetScene
                 SpriteNames.UiAgain, SpriteNames.UiNext, SpriteNames.UiRate, SpriteNames.UiMusicOn, SpriteNames.UiMusicOff,
                 SpriteNames.UiPadlock, SpriteNames.UiDestroy, SpriteNames.UiDestroyArrow, SpriteNames.UiTrophy, SpriteNames.UiGoalFlag,
             ]).ToArray())),
-        new("Cargo and target outlines (outlines at 50 %)", (g, s) => s.Grid(8, Sprites(g,
+        new("Selection buttons, large", (g, s) => s.UiGrid(5, SpriteNames.VehicleIcons.Take(13).Append(SpriteNames.IconDrone).Append(SpriteNames.IconTruckFlipped).ToArray(), large: true)),
+        new("Cargo", (g, s) => s.Grid(6, Sprites(g,
             SpriteNames.BarrelBlue, SpriteNames.BarrelRed, SpriteNames.ContainerBlue, SpriteNames.ContainerRed,
             SpriteNames.Crate1, SpriteNames.Crate2, SpriteNames.Crate3Dark, SpriteNames.CrateTnt, SpriteNames.PalletSpecial,
             SpriteNames.Stone1, SpriteNames.Stone2, SpriteNames.Stone3, SpriteNames.LogSmall, SpriteNames.BridgePart1,
-            SpriteNames.BridgePart2, SpriteNames.ConcreteBlock, SpriteNames.ConcreteBlockCracked, SpriteNames.Debris)
-            .Concat(Outlines(g)).ToList())),
+            SpriteNames.BridgePart2, SpriteNames.ConcreteBlock, SpriteNames.ConcreteBlockCracked, SpriteNames.Debris))),
+        new("Target outlines, waiting and inside (drawn at 50 %)", (g, s) => s.Grid(6, Outlines(g).ToList())),
+        new("Cargo at play zoom (19 units high), with outlines", (g, s) => s.CargoScene()),
         new("Scenery, goal and props", (g, s) => s.Grid(6, Sprites(g,
             SpriteNames.HillsFar, SpriteNames.HillsNear, SpriteNames.Sky, SpriteNames.GroundTile, SpriteNames.GroundRim,
             SpriteNames.Rock1, SpriteNames.Rock2, SpriteNames.Cloud1, SpriteNames.Cloud2, SpriteNames.Cloud3, SpriteNames.GoalFlag,
@@ -165,8 +167,7 @@ public static class ArtSheetScene
                 P(SpriteNames.Sky + sfx, new Vector2(0, 0)),
                 P(SpriteNames.Cloud2, new Vector2(-8, 6)),
                 P(SpriteNames.HillsFar + sfx, new Vector2(0, -2)),
-                P(SpriteNames.HillsNear + sfx, new Vector2(-5, -4.5f)),
-                P(SpriteNames.HillsNear + sfx, new Vector2(25, -4.5f)),
+                new(SpriteNames.HillsNear + sfx, new Vector2(0, -4.5f), 0, new Vector2(4f / 3f, 1)),
                 P(SpriteNames.GroundTile + sfx, new Vector2(-15, -7.5f)),
                 P(SpriteNames.GroundTile + sfx, new Vector2(-5, -7.5f)),
                 P(SpriteNames.GroundTile + sfx, new Vector2(5, -7.5f)),
@@ -243,7 +244,7 @@ public static class ArtSheetScene
             sr.Color = colour;
         }
 
-        public void UiGrid(int columns, IReadOnlyList<string> sprites)
+        public void UiGrid(int columns, IReadOnlyList<string> sprites, bool large = false)
         {
             int rows = (sprites.Count + columns - 1) / columns;
             var bounds = game.Ui.CanvasBounds;
@@ -254,7 +255,7 @@ public static class ArtSheetScene
                 int c = i % columns, r = i / columns;
                 var centre = new Vector2(cw * (c + 0.5f), top - ch * (r + 0.5f) + 8);
                 bool wide = sprites[i].StartsWith("vehicle_icon_", StringComparison.Ordinal);
-                var size = wide ? new Vector2(64, 46) : new Vector2(46, 46);
+                var size = large ? new Vector2(150, 105) : wide ? new Vector2(64, 46) : new Vector2(46, 46);
                 var panel = game.CreateObject("Button " + sprites[i], canvas);
                 var p = panel.AddComponent<UiImage>();
                 p.Color = Rgba.White.WithAlpha(0.85f);
@@ -266,10 +267,10 @@ public static class ArtSheetScene
                 var img = icon.AddComponent<UiImage>();
                 img.Sprite = sprites[i];
                 img.RaycastTarget = false;
-                SetRect(img.Rect, centre, wide ? new Vector2(56, 39) : new Vector2(34, 34));
+                SetRect(img.Rect, centre, large ? new Vector2(140, 98) : wide ? new Vector2(56, 39) : new Vector2(34, 34));
                 var label = game.CreateObject("Label", canvas);
                 var t = label.AddComponent<UiText>();
-                t.Text = sprites[i].Replace("vehicle_icon_", "").Replace("ui_", "");
+                t.Text = ShortLabel(sprites[i]);
                 t.FontSize = LabelFont;
                 t.Wrap = true;
                 SetRect(t.Rect, centre - new Vector2(0, size.Y / 2 + 10), new Vector2(cw - 2, 18));
@@ -294,6 +295,11 @@ public static class ArtSheetScene
                 SetRect(t.Rect, centre - new Vector2(0, w * 0.3f + 16), new Vector2(w, 20));
             }
         }
+
+        /// <summary>A button's name without its family prefix, short enough for a cell.</summary>
+        static string ShortLabel(string sprite) => sprite
+            .Replace("vehicle_icon_", "").Replace("ui_", "").Replace("excavator_", "exc. ")
+            .Replace("_flipped", " (f)").Replace("wrecking_ball", "ball").Replace("_", " ");
 
         static void SetRect(UiRect rect, Vector2 canvasCentre, Vector2 size)
         {
@@ -339,6 +345,51 @@ public static class ArtSheetScene
                 foreach (var part in assembly.Parts) Place(root, SheetPart.From(part), Vector2.Zero, order++, Rgba.White);
                 Cargo(kind, x, groundY, ref order);
             }
+        }
+
+        /// <summary>Every cargo kind standing on the ground at the play zoom, the outlines floating above.</summary>
+        public void CargoScene()
+        {
+            camera.OrthographicSize = 9.5f;
+            camera.Background = Palette.SkyTop;
+            const float groundY = -6f;
+            int order = -100;
+            for (int i = -2; i <= 2; i++) Put(SpriteNames.GroundTile, new Vector2(i * 10, groundY - 2.5f), order++, Rgba.White);
+            Put(SpriteNames.HillsNear, new Vector2(0, groundY + 2.2f), -200, Rgba.White);
+            Put(SpriteNames.Sky, new Vector2(0, 0), -300, Rgba.White);
+            string[] row1 = [SpriteNames.BarrelBlue, SpriteNames.BarrelRed, SpriteNames.ContainerBlue, SpriteNames.Crate1, SpriteNames.Crate2,
+                SpriteNames.Crate3Dark, SpriteNames.CrateTnt, SpriteNames.PalletSpecial, SpriteNames.ConcreteBlock, SpriteNames.ConcreteBlockCracked];
+            string[] row2 = [SpriteNames.ContainerRed, SpriteNames.Stone1, SpriteNames.Stone2, SpriteNames.Stone3, SpriteNames.LogSmall,
+                SpriteNames.BridgePart1, SpriteNames.BridgePart2, SpriteNames.Debris];
+            Row(row1, groundY, 0, true);
+            Row(row2, groundY + 6.5f, 0, false);
+            string[] outlines = [SpriteNames.OutlineBarrel, SpriteNames.OutlineBarrelInside, SpriteNames.OutlineCrate1, SpriteNames.OutlineCrate1Inside,
+                SpriteNames.OutlineStone3, SpriteNames.OutlineStone3Inside, SpriteNames.OutlineLog, SpriteNames.OutlineLogInside,
+                SpriteNames.OutlineBridgePart1, SpriteNames.OutlineBridgePart2Inside];
+            Row(outlines, groundY + 3.2f, 0, false, 0.5f);
+        }
+
+        void Row(string[] sprites, float baseY, int order, bool onGround, float alpha = 1f)
+        {
+            float gap = 0.6f;
+            float width = sprites.Sum(n => game.Sprites.Get(n)!.Size.X) + gap * (sprites.Length - 1);
+            float x = -width / 2;
+            foreach (var n in sprites)
+            {
+                var size = game.Sprites.Get(n)!.Size;
+                Put(n, new Vector2(x + size.X / 2, baseY + size.Y / 2 + (onGround ? 0 : 0)), order++, Rgba.White.WithAlpha(alpha));
+                x += size.X + gap;
+            }
+        }
+
+        void Put(string sprite, Vector2 at, int order, Rgba colour)
+        {
+            var go = game.CreateObject(sprite);
+            go.Transform.LocalPosition = at;
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.Sprite = sprite;
+            sr.SortingOrder = order;
+            sr.Color = colour;
         }
 
         void Cargo(VehicleArtKind kind, float x, float groundY, ref int order)

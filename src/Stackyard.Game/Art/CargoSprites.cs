@@ -50,8 +50,8 @@ internal static class CargoSprites
         lib.Add(Stone(SpriteNames.Stone2, 1));
         lib.Add(Stone(SpriteNames.Stone3, 2));
         lib.Add(Log());
-        lib.Add(Bridge(SpriteNames.BridgePart1, rampOnLeft: true));
-        lib.Add(Bridge(SpriteNames.BridgePart2, rampOnLeft: false));
+        lib.Add(Bridge(SpriteNames.BridgePart1, rampOnLeft: true, Palette.Steel));
+        lib.Add(Bridge(SpriteNames.BridgePart2, rampOnLeft: false, Palette.MachineShade));
         lib.Add(Concrete(SpriteNames.ConcreteBlock, cracked: false));
         lib.Add(Concrete(SpriteNames.ConcreteBlockCracked, cracked: true));
         lib.Add(Debris());
@@ -225,21 +225,22 @@ internal static class CargoSprites
         return pts;
     }
 
-    /// <summary>A bridge half: a plank deck on a steel truss, its outer end sloping down like a ramp.</summary>
-    static VectorSprite Bridge(string name, bool rampOnLeft)
+    /// <summary>A bridge half: a plank deck on a truss, its outer end sloping down like a ramp. Part 1 (ramp on the
+    /// left) has a grey truss, part 2 (ramp on the right) a yellow one, so that the two halves tell apart.</summary>
+    static VectorSprite Bridge(string name, bool rampOnLeft, Rgba truss)
     {
         var b = new SpriteBuilder();
         float hx = BridgeSize.X / 2, hy = BridgeSize.Y / 2;
         b.Push(Vector2.Zero, 0, 1, mirrorX: !rampOnLeft);
-        b.Poly(Palette.Steel, true, BridgeOutline(rampOnLeft: true));
-        b.PolyFlat(Palette.SteelDark, -hx + 0.55f, -hy + 0.1f, hx - 0.1f, -hy + 0.1f, hx - 0.1f, hy - 0.2f, -hx + 0.25f, hy - 0.2f);
+        b.Poly(truss, true, BridgeOutline(rampOnLeft: true));
+        b.PolyFlat(truss.Shade(0.65f), -hx + 0.55f, -hy + 0.1f, hx - 0.1f, -hy + 0.1f, hx - 0.1f, hy - 0.2f, -hx + 0.25f, hy - 0.2f);
         int bays = 6;
         float x0 = -hx + 0.6f, x1 = hx - 0.1f;
         for (int i = 0; i < bays; i++)
         {
             float a = x0 + (x1 - x0) * i / bays, c = x0 + (x1 - x0) * (i + 1) / bays;
-            b.Line(a, -hy + 0.1f, (a + c) / 2, hy - 0.2f, 0.07f, Palette.Steel);
-            b.Line((a + c) / 2, hy - 0.2f, c, -hy + 0.1f, 0.07f, Palette.Steel);
+            b.Line(a, -hy + 0.1f, (a + c) / 2, hy - 0.2f, 0.07f, truss);
+            b.Line((a + c) / 2, hy - 0.2f, c, -hy + 0.1f, 0.07f, truss);
         }
         b.Rect(-hx, hy - 0.2f, hx, hy, Palette.CratePlank, 0.02f);
         for (int i = 1; i < 10; i++) b.Line(-hx + BridgeSize.X * i / 10, hy - 0.19f, -hx + BridgeSize.X * i / 10, hy - 0.01f, 0.03f, Palette.CrateLine);
@@ -276,20 +277,28 @@ internal static class CargoSprites
 
     static void AddOutlines(SpriteLibrary lib, string waiting, string inside, IReadOnlyList<Vector2> silhouette)
     {
+        const float rim = 0.07f;
         var pts = Geometry.CounterClockwise(silhouette.ToArray());
         var (min, max) = Geometry.Bounds(pts);
         var size = max - min;
 
+        // Waiting: white, with dark dashes just inside the edge.
         var w = new SpriteBuilder();
         w.Poly(Palette.White, false, pts);
-        var rim = Inset(pts, 0.06f);
-        foreach (var (from, to) in Geometry.Dashes(rim, 0.22f, 0.14f)) w.Line(from.X, from.Y, to.X, to.Y, 0.06f, Palette.Outline);
+        foreach (var dash in Geometry.Dashes(Geometry.OffsetPolygon(pts, -0.06f), 0.22f, 0.14f))
+            w.Poly(Palette.Outline, false, Geometry.ThickPath(dash, 0.06f));
         lib.Add(w.Build(waiting, size));
 
+        // Inside: green, with a solid darker rim. The rim is a strip of quads around the fill, none overlapping,
+        // so that at 50 % alpha no spot is drawn twice.
         var g = new SpriteBuilder();
-        g.Poly(Palette.TargetInside, false, pts);
-        var closed = rim.Append(rim[0]).ToArray();
-        for (int i = 0; i < rim.Length; i++) g.Line(closed[i].X, closed[i].Y, closed[i + 1].X, closed[i + 1].Y, 0.07f, Palette.TargetInsideRim);
+        var inner = Geometry.OffsetPolygon(pts, -rim);
+        g.Poly(Palette.TargetInside, false, inner);
+        for (int i = 0; i < pts.Length; i++)
+        {
+            int j = (i + 1) % pts.Length;
+            g.Poly(Palette.TargetInsideRim, false, [inner[i], inner[j], pts[j], pts[i]]);
+        }
         lib.Add(g.Build(inside, size));
     }
 
@@ -304,8 +313,6 @@ internal static class CargoSprites
 
     /// <summary>Moves every point away from the shape's centre by <see cref="OutlineMargin"/>.</summary>
     static List<Vector2> Grow(IReadOnlyList<Vector2> pts) => Offset(pts, OutlineMargin);
-
-    static Vector2[] Inset(IReadOnlyList<Vector2> pts, float by) => Offset(pts, -by).ToArray();
 
     static List<Vector2> Offset(IReadOnlyList<Vector2> pts, float by)
     {

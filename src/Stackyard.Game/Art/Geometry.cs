@@ -114,8 +114,8 @@ internal static class Geometry
     public static Vector2[] HullOfCircles(IEnumerable<(Vector2 c, float r)> circles, int segments = 28) =>
         ConvexHull(circles.SelectMany(k => CirclePoints(k.c, k.r, segments)));
 
-    /// <summary>Dashes along a closed outline, each as its straight pieces (a dash that turns a corner follows it).</summary>
-    public static List<(Vector2 from, Vector2 to)> Dashes(IReadOnlyList<Vector2> closed, float dash, float gap)
+    /// <summary>Dashes along a closed outline, each as an open polyline that follows the outline round its corners.</summary>
+    public static List<List<Vector2>> Dashes(IReadOnlyList<Vector2> closed, float dash, float gap)
     {
         int n = closed.Count;
         var cumulative = new float[n + 1];
@@ -125,22 +125,32 @@ internal static class Geometry
         int count = Math.Max(3, (int)MathF.Round(perimeter / (dash + gap)));
         float period = perimeter / count;
         float dashLen = period * dash / (dash + gap);
-        var result = new List<(Vector2, Vector2)>();
+        var result = new List<List<Vector2>>();
         for (int k = 0; k < count; k++)
         {
             float s0 = k * period, s1 = s0 + dashLen;
-            for (int i = 0; i < n; i++)
-            {
-                float e0 = cumulative[i], e1 = cumulative[i + 1];
-                float a = MathF.Max(s0, e0), b = MathF.Min(s1, e1);
-                if (b - a <= 1e-5f) continue;
-                var p = closed[i];
-                var q = closed[(i + 1) % n];
-                float len = e1 - e0;
-                result.Add((Vector2.Lerp(p, q, (a - e0) / len), Vector2.Lerp(p, q, (b - e0) / len)));
-            }
+            var path = new List<Vector2> { PointAt(closed, cumulative, s0) };
+            for (int i = 1; i < n; i++)
+                if (cumulative[i] > s0 + 1e-4f && cumulative[i] < s1 - 1e-4f) path.Add(closed[i]);
+            path.Add(PointAt(closed, cumulative, s1));
+            result.Add(path);
         }
         return result;
+    }
+
+    static Vector2 PointAt(IReadOnlyList<Vector2> closed, float[] cumulative, float s)
+    {
+        int n = closed.Count;
+        s = Math.Clamp(s, 0, cumulative[n]);
+        for (int i = 0; i < n; i++)
+        {
+            if (s <= cumulative[i + 1])
+            {
+                float len = cumulative[i + 1] - cumulative[i];
+                return len <= 0 ? closed[i] : Vector2.Lerp(closed[i], closed[(i + 1) % n], (s - cumulative[i]) / len);
+            }
+        }
+        return closed[0];
     }
 
     /// <summary>The part of <paramref name="subject"/> inside the convex, counter-clockwise <paramref name="clip"/> (Sutherland-Hodgman).</summary>

@@ -90,7 +90,7 @@ internal static class UiIconSprites
 
     static VectorSprite CircleRing() => Glyph(SpriteNames.UiCircleRing, b =>
     {
-        b.Ring(0, 0, 0.46f, 0.04f, Ink.WithAlpha(0.55f), outline: false);
+        b.Ring(0, 0, 0.47f, 0.035f, Ink, outline: false);
     });
 
     static VectorSprite Pause() => Glyph(SpriteNames.UiPause, b =>

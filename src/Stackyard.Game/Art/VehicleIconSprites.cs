@@ -37,7 +37,7 @@ internal static class VehicleIconSprites
     {
         foreach (var (kind, plain, flipped) in Icons)
         {
-            var whole = Assemble(lib, kind, "whole_" + plain);
+            var whole = kind == VehicleArtKind.Crane ? CranePicture("whole_" + plain) : Assemble(lib, kind, "whole_" + plain);
             var (min, max) = ShapeBounds.Of(whole.Shapes);
             var extent = max - min;
             float scale = MathF.Min(Fill.X / extent.X, Fill.Y / extent.Y);
@@ -58,6 +58,33 @@ internal static class VehicleIconSprites
             var sprite = lib.Get(part.Sprite) ?? throw new InvalidOperationException($"vehicle part '{part.Sprite}' is not registered");
             b.Sprite(sprite, part.Position, part.Rotation);
         }
+        var (min, max) = ShapeBounds.Of(b.Build(name, 1, 1).Shapes);
+        return b.Build(name, max - min);
+    }
+
+    /// <summary>
+    /// The crane for its button: the real one is 19.5 m wide and 17 m tall, and its thin lattice vanishes at button
+    /// size, so the picture is a stockier crane of the same parts and colours.
+    /// </summary>
+    static VectorSprite CranePicture(string name)
+    {
+        var b = new SpriteBuilder();
+        Rgba y = Palette.MachineLight, ys = Palette.MachineShade;
+        b.Line(0, 9.2f, 5.6f, 7.7f, 0.12f, Palette.Wire);
+        b.Line(0, 9.2f, -2.6f, 7.6f, 0.12f, Palette.Wire);
+        ArtParts.LatticeMast(b, -0.55f, 0.55f, 0.7f, 7.0f, 4, y, 0.34f, 0.22f);
+        b.Rect(-1.5f, 0.0f, 1.5f, 0.7f, Palette.Concrete, 0.06f);
+        ArtParts.Lattice(b, 0.3f, 8.0f, 7.0f, 7.7f, 5, y, 0.3f, 0.2f);
+        ArtParts.Lattice(b, -2.8f, -0.3f, 7.0f, 7.6f, 2, y, 0.3f, 0.2f);
+        b.Rect(-2.8f, 6.2f, -1.7f, 7.3f, Palette.Concrete, 0.06f);
+        b.Poly(y, -0.6f, 7.6f, 0.6f, 7.6f, 0.15f, 9.3f, -0.15f, 9.3f);
+        b.Rect(-0.8f, 6.55f, 0.8f, 7.2f, ys, 0.08f);
+        b.Rect(0.5f, 5.9f, 1.7f, 7.0f, y, 0.12f);
+        ArtParts.Window(b, 0.8f, 6.15f, 1.5f, 6.15f, 1.5f, 6.75f, 0.8f, 6.75f);
+        b.Line(5.0f, 6.6f, 5.0f, 3.9f, 0.12f, Palette.Wire);
+        b.Rect(4.4f, 6.55f, 5.6f, 7.0f, ys, 0.08f);
+        b.Rect(4.62f, 3.2f, 5.38f, 4.0f, y, 0.12f);
+        ToolSprites.Hook(b, new Vector2(4.85f, 3.2f), 1.6f);
         var (min, max) = ShapeBounds.Of(b.Build(name, 1, 1).Shapes);
         return b.Build(name, max - min);
     }

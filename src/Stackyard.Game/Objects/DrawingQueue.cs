@@ -11,7 +11,12 @@ public static class DrawingQueue
         foreach (var c in root.Components)
         {
             // Each renderer has its own material settings, so nothing shared with other objects changes.
-            if (c is SpriteRenderer sprite) sprite.RenderQueue = queue;
+            switch (c)
+            {
+                case SpriteRenderer sprite: sprite.RenderQueue = queue; break;
+                case LineRenderer line: line.RenderQueue = queue; break;
+                case ParticleEmitter particles: particles.RenderQueue = queue; break;
+            }
         }
         for (int i = 0; i < root.Transform.ChildCount; i++)
         {

@@ -33,6 +33,9 @@ internal sealed class BodyLink
     /// <summary>The transform's world pose as read back right after the wrapper last wrote (or checked) it.</summary>
     public Vector2 WrittenPosition;
     public float WrittenRotation;
+    /// <summary>Half the thickness of the body's thinnest solid shape, and the farthest its shapes reach from its origin (metres).</summary>
+    public float HalfThickness = float.MaxValue;
+    public float Radius;
     /// <summary>Depth of the object in the hierarchy, so that parents are written before children.</summary>
     public int Depth;
 

@@ -9,20 +9,23 @@ using Vector2 = System.Numerics.Vector2;
 namespace Stackyard.Runtime.Physics;
 
 /// <summary>
-/// Turns Aether's contact callbacks into the game's enter / stay / exit notices.
-/// Inside Aether's step it only records: per pair of colliders, how many Aether contacts touch (a collider can have
-/// several fixtures, a chain several edges, so one pair can begin and end many times), plus the contact points and
-/// the relative velocity that the solver is about to work on. After the step <see cref="Deliver"/> calls the
-/// behaviours. Pairs, their notices and the lookup table are pooled: steady play allocates nothing.
+/// Turns contacts into the game's enter / stay / exit notices.
+/// Collisions come from Aether's contact callbacks, which only record: per pair of colliders, how many Aether contacts
+/// touch (a collider can have several fixtures, a chain several edges, so one pair can begin and end many times),
+/// plus the contact points and the relative velocity that the solver is about to work on. Trigger overlaps come from
+/// <see cref="TriggerScanner"/> after each step. Then <see cref="Deliver"/> calls the behaviours.
+/// Pairs, their notices and the lookup tables are pooled: steady play allocates nothing.
 /// </summary>
 internal sealed class ContactTracker
 {
     readonly GameContext game;
-    readonly Dictionary<long, ContactPair> byKey = new();
+    readonly Dictionary<long, ContactPair> collisions = new();
+    readonly Dictionary<long, ContactPair> triggers = new();
     /// <summary>Pairs in the order they first touched; delivery follows it, so it is the same in every run.</summary>
     readonly List<ContactPair> pairs = new();
     readonly Stack<ContactPair> pool = new();
     long step;
+    long scan;
 
     public ContactTracker(GameContext game) => this.game = game;
 
@@ -31,25 +34,55 @@ internal sealed class ContactTracker
     /// <summary>Called before each Aether step.</summary>
     public void BeginStep() => step++;
 
+    /// <summary>Aether makes no contacts for trigger fixtures: <see cref="TriggerScanner"/> finds their overlaps.</summary>
+    public static bool FilterContact(Fixture a, Fixture b) => !a.IsSensor && !b.IsSensor;
+
     public bool OnBeginContact(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return true;
-        long key = Key(a, b);
-        if (!byKey.TryGetValue(key, out var pair))
-        {
-            pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
-            pair.Reset(key, a, b, contact.FixtureA.IsSensor || contact.FixtureB.IsSensor);
-            byKey.Add(key, pair);
-            pairs.Add(pair);
-        }
-        pair.Touching++;
+        GetPair(collisions, a, b, trigger: false).Touching++;
         return true;
     }
 
     public void OnEndContact(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
-        if (byKey.TryGetValue(Key(a, b), out var pair) && pair.Touching > 0) pair.Touching--;
+        if (collisions.TryGetValue(Key(a, b), out var pair) && pair.Touching > 0) pair.Touching--;
+    }
+
+    ContactPair GetPair(Dictionary<long, ContactPair> table, Collider2D a, Collider2D b, bool trigger)
+    {
+        long key = Key(a, b);
+        if (!table.TryGetValue(key, out var pair))
+        {
+            pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
+            pair.Reset(key, a, b, trigger);
+            table.Add(key, pair);
+            pairs.Add(pair);
+        }
+        return pair;
+    }
+
+    /// <summary>Starts a scan of trigger overlaps: every trigger pair not marked again before <see cref="EndTriggerScan"/> has ended.</summary>
+    public void BeginTriggerScan() => scan++;
+
+    /// <summary>True when the pair was already found overlapping in this scan.</summary>
+    public bool TriggerSeen(Collider2D a, Collider2D b) => triggers.TryGetValue(Key(a, b), out var p) && p.SeenInScan == scan;
+
+    public void MarkTriggerOverlap(Collider2D a, Collider2D b)
+    {
+        var pair = GetPair(triggers, a, b, trigger: true);
+        pair.SeenInScan = scan;
+        pair.Touching = 1;
+    }
+
+    public void EndTriggerScan()
+    {
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var p = pairs[i];
+            if (p.IsTrigger && p.SeenInScan != scan) p.Touching = 0;
+        }
     }
 
     /// <summary>Before the solver: the contact points and the velocities that the solver is about to change.</summary>
@@ -57,7 +90,7 @@ internal sealed class ContactTracker
     {
         if (!contact.IsTouching) return;
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
-        if (!byKey.TryGetValue(Key(a, b), out var pair)) return;
+        if (!collisions.TryGetValue(Key(a, b), out var pair)) return;
         if (pair.PointsStep != step)
         {
             pair.PointsStep = step;
@@ -97,6 +130,7 @@ internal sealed class ContactTracker
         for (int i = 0; i < count; i++)
         {
             var p = pairs[i];
+            p.DeliveryStep = step;
             if (!p.Reported)
             {
                 p.Reported = true;
@@ -123,7 +157,7 @@ internal sealed class ContactTracker
             var p = pairs[i];
             if (p.Finished)
             {
-                byKey.Remove(p.Key);
+                (p.IsTrigger ? triggers : collisions).Remove(p.Key);
                 p.Release();
                 pool.Push(p);
             }
@@ -140,18 +174,16 @@ internal sealed class ContactTracker
             SendTrigger(p.B, p.BodyObjectB, p.A, kind);
             return;
         }
-        bool fresh = p.PointsStep == step;
-        Fill(p.ForA, p, receiverIsA: true, kind, fresh);
-        SendCollision(p.A, p.BodyObjectA, p.ForA, kind);
-        Fill(p.ForB, p, receiverIsA: false, kind, fresh);
-        SendCollision(p.B, p.BodyObjectB, p.ForB, kind);
+        SendCollision(p, receiverIsA: true, kind);
+        SendCollision(p, receiverIsA: false, kind);
     }
 
-    static void Fill(Collision2D c, ContactPair p, bool receiverIsA, NoticeKind kind, bool fresh)
+    static void Fill(Collision2D c, ContactPair p, bool receiverIsA, NoticeKind kind)
     {
         c.OtherCollider = receiverIsA ? p.A : p.B;
         c.Collider = receiverIsA ? p.B : p.A;
         // Stale points (both bodies asleep, so Aether did not look at the contact) stay valid; their velocity is zero.
+        bool fresh = p.PointsStep == p.DeliveryStep;
         var v = fresh && p.HasVelocity ? p.VelocityOfBRelativeToA : Vector2.Zero;
         c.RelativeVelocity = receiverIsA ? v : -v;
         if (kind == NoticeKind.Exit)
@@ -175,11 +207,15 @@ internal sealed class ContactTracker
         if (bodyObject != null && bodyObject != own) SendTriggerTo(bodyObject, other, kind);
     }
 
-    void SendCollision(Collider2D receiver, GameObject? bodyObject, Collision2D collision, NoticeKind kind)
+    void SendCollision(ContactPair p, bool receiverIsA, NoticeKind kind)
     {
-        var own = receiver.GameObject;
-        SendCollisionTo(own, collision, kind);
-        if (bodyObject != null && bodyObject != own) SendCollisionTo(bodyObject, collision, kind);
+        var own = (receiverIsA ? p.A : p.B).GameObject;
+        var bodyObject = receiverIsA ? p.BodyObjectA : p.BodyObjectB;
+        var collision = receiverIsA ? p.ForA : p.ForB;
+        // Filled only when a behaviour listens: most contacts (crates on the ground) have no one to tell.
+        bool filled = false;
+        SendCollisionTo(own, p, receiverIsA, collision, kind, ref filled);
+        if (bodyObject != null && bodyObject != own) SendCollisionTo(bodyObject, p, receiverIsA, collision, kind, ref filled);
     }
 
     void SendTriggerTo(GameObject go, Collider2D other, NoticeKind kind)
@@ -207,13 +243,18 @@ internal sealed class ContactTracker
         }
     }
 
-    void SendCollisionTo(GameObject go, Collision2D collision, NoticeKind kind)
+    void SendCollisionTo(GameObject go, ContactPair p, bool receiverIsA, Collision2D collision, NoticeKind kind, ref bool filled)
     {
         if (go.IsDestroyed || !go.ActiveInHierarchy) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || !b.CallbacksLive || b.IsDestroyed) continue;
+            if (!filled)
+            {
+                Fill(collision, p, receiverIsA, kind);
+                filled = true;
+            }
             try
             {
                 switch (kind)
@@ -256,8 +297,12 @@ internal sealed class ContactPair
     /// <summary>Enter has been sent.</summary>
     public bool Reported;
     public bool Finished;
+    /// <summary>For a trigger pair: the last scan that found it overlapping.</summary>
+    public long SeenInScan;
 
     public long PointsStep = -1;
+    /// <summary>The step whose notices are being delivered (points recorded in it are fresh).</summary>
+    public long DeliveryStep;
     public int PointCount;
     public readonly Vector2[] Points = new Vector2[Collision2D.MaxContacts];
     public readonly Vector2[] Normals = new Vector2[Collision2D.MaxContacts];
@@ -278,6 +323,7 @@ internal sealed class ContactPair
         Touching = 0;
         Reported = false;
         Finished = false;
+        SeenInScan = 0;
         PointsStep = -1;
         PointCount = 0;
         HasVelocity = false;

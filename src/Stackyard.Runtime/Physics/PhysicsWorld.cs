@@ -23,6 +23,7 @@ public sealed class PhysicsWorld
     /// <summary>The static body that joints with no connected body hold on to.</summary>
     readonly Body ground;
     readonly ContactTracker contacts;
+    readonly TriggerScanner triggers;
 
     /// <summary>Every body in the world; kept parents-before-children for writing poses.</summary>
     readonly List<BodyLink> links = new();
@@ -54,6 +55,8 @@ public sealed class PhysicsWorld
         world.ContactManager.BeginContact = contacts.OnBeginContact;
         world.ContactManager.EndContact = contacts.OnEndContact;
         world.ContactManager.PreSolve = contacts.OnPreSolve;
+        world.ContactManager.ContactFilter = ContactTracker.FilterContact;
+        triggers = new TriggerScanner(world, contacts);
         overlapQuery = OverlapCallback;
         rayQuery = RayCallback;
         layersVersion = game.Layers.Version;
@@ -79,11 +82,38 @@ public sealed class PhysicsWorld
         var gravity = Gravity;
         for (int i = 0; i < links.Count; i++)
             links[i].Rigidbody?.BeforeStep(dt, gravity);
+        GateContinuousCollision(dt);
         contacts.BeginStep();
         world.Step(dt);
         for (int i = 0; i < links.Count; i++)
             links[i].Rigidbody?.AfterStep();
+        triggers.Scan();
         WritePoses();
+    }
+
+    /// <summary>
+    /// Aether sweeps every awake dynamic body against the static and kinematic bodies it is near, in every step, and
+    /// allocates for each such test. Only a body that moves more than half its own thickness in one step can pass
+    /// through a shape unseen, so the sweep is switched on just for the bodies such a body is near, for this step.
+    /// </summary>
+    void GateContinuousCollision(float dt)
+    {
+        for (int i = 0; i < links.Count; i++)
+        {
+            var b = links[i].Body;
+            if (b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic && !b.IgnoreCCD) b.IgnoreCCD = true;
+        }
+        for (int i = 0; i < links.Count; i++)
+        {
+            var link = links[i];
+            var b = link.Body;
+            if (b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic || !b.Awake || !b.Enabled) continue;
+            var v = b.LinearVelocity;
+            float reach = (MathF.Sqrt(v.X * v.X + v.Y * v.Y) + MathF.Abs(b.AngularVelocity) * link.Radius) * dt;
+            if (reach <= 0.5f * link.HalfThickness) continue;
+            for (var edge = b.ContactList; edge != null; edge = edge.Next)
+                if (edge.Other.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) edge.Other.IgnoreCCD = false;
+        }
     }
 
     /// <summary>Sends the trigger and collision notices of the last step.</summary>
@@ -189,8 +219,12 @@ public sealed class PhysicsWorld
             if (host.Rigidbody != null) QueueMass(host.Rigidbody);
         }
         c.Fixtures.Clear();
+        c.ChainEdges = null;
         c.Host = null;
         colliders.Remove(c);
+        if (c.IsScannedTrigger) triggers.Remove(c);
+        c.IsScannedTrigger = false;
+        if (host.Rigidbody != null && host.Rigidbody.Link != null) MeasureBody(host);
         // Still active and enabled (a shape change): build again.
         OnColliderChanged(c);
     }
@@ -222,8 +256,11 @@ public sealed class PhysicsWorld
         {
             var c = link.Colliders[i];
             c.Fixtures.Clear();
+            c.ChainEdges = null;
             c.Host = null;
             colliders.Remove(c);
+            if (c.IsScannedTrigger) triggers.Remove(c);
+            c.IsScannedTrigger = false;
             OnColliderChanged(c);
         }
         link.Colliders.Clear();
@@ -267,6 +304,7 @@ public sealed class PhysicsWorld
                 if (rb.Link == null) continue;
                 rb.ApplyMass();
                 rb.ApplyPendingPushes();
+                MeasureBody(rb.Link);
             }
             pendingMass.Clear();
         }
@@ -374,6 +412,18 @@ public sealed class PhysicsWorld
             f.Friction = c.Friction;
             f.Restitution = c.Bounciness;
             c.Fixtures.Add(f);
+            if (shapeScratch[i] is ChainShape chain)
+            {
+                // The trigger scan tests chains edge by edge; Aether would make a new edge for every test.
+                var edges = new EdgeShape[chain.ChildCount];
+                for (int k = 0; k < edges.Length; k++) edges[k] = chain.GetChildEdge(k);
+                c.ChainEdges = edges;
+            }
+        }
+        if (c.IsTrigger)
+        {
+            triggers.Add(c);
+            c.IsScannedTrigger = true;
         }
         shapeScratch.Clear();
         c.Host = host;
@@ -381,6 +431,25 @@ public sealed class PhysicsWorld
         colliders.Add(c);
         ApplyFilter(c);
         if (host.Rigidbody != null) QueueMass(host.Rigidbody);
+    }
+
+    /// <summary>The body's size as continuous collision sees it: its thinnest solid shape and its reach from the origin.</summary>
+    static void MeasureBody(BodyLink link)
+    {
+        float half = float.MaxValue, radius = 0f;
+        var b = link.Body;
+        var identity = nkast.Aether.Physics2D.Common.Transform.Identity;
+        for (int i = 0; i < b.FixtureList.Count; i++)
+        {
+            var f = b.FixtureList[i];
+            if (f.IsSensor || f.Shape is ChainShape || f.Shape is EdgeShape) continue;
+            f.Shape.ComputeAABB(out var box, ref identity, 0);
+            var size = box.UpperBound - box.LowerBound;
+            half = MathF.Min(half, 0.5f * MathF.Min(size.X, size.Y));
+            radius = MathF.Max(radius, MathF.Max(box.UpperBound.Length(), box.LowerBound.Length()));
+        }
+        link.HalfThickness = half;
+        link.Radius = radius;
     }
 
     /// <summary>The nearest rigid body at or above the collider that is in the world.</summary>

@@ -125,4 +125,30 @@ public class SceneryTests
         host.RunFrame();
         Assert.Equal([queue, queue, queue, 3000, 3000], new[] { own, child, grandchild, hiddenSprite, elsewhere }.Select(s => s.RenderQueue));
     }
+
+    public static TheoryData<bool, float[], bool[]> ArrowPaths() => new()
+    {
+        // left-right: on at 2 or more, kept above 0, off at 0 or less
+        { true, [1f, 2.5f, 0.5f, 0.01f, 0f, 1f, 2f], [false, true, true, true, false, false, true] },
+        // up-down: on at 6 or more, kept above 5, off at 5 or less
+        { false, [5.5f, 6f, 5.01f, 5f, 5.9f, 7f], [false, true, true, false, false, true] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ArrowPaths))]
+    public void The_hint_arrows_switch_on_and_off_at_their_two_bounds_and_keep_their_state_between(bool leftRight, float[] path, bool[] active)
+    {
+        var (host, root) = Scene();
+        var arrowObject = host.Game.CreateObject("Arrow", root);
+        var animator = arrowObject.AddComponent<Animator>();
+        if (leftRight) arrowObject.AddComponent<ArrowLeftRightScript>();
+        else arrowObject.AddComponent<ArrowUpDownScript>();
+        root.Transform.Position = new Vector2(50, 50); // the arrows read their local position
+        for (int i = 0; i < path.Length; i++)
+        {
+            arrowObject.Transform.LocalPosition = leftRight ? new Vector2(path[i], 0) : new Vector2(0, path[i]);
+            host.RunFrame();
+            Assert.True(active[i] == animator.GetBool("isActive"), $"at {path[i]}: expected {active[i]}");
+        }
+    }
 }
