@@ -1,6 +1,6 @@
 namespace Stackyard.Bench;
 
-/// <summary>Benchmarks. "quick": the physics step through the runtime against raw physics, and allocations per step and frame. "levelload": building a level from its file.</summary>
+/// <summary>Benchmarks. "quick": the physics step through the runtime against raw physics, and allocations per step and frame. "levelload": building a level from its file. "level": a real level played by its solution, allocations and time per frame.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -11,8 +11,9 @@ public static class Program
             case "quick": return QuickBenchmark.Run();
             case "levelload":
                 return LevelLoadBenchmark.Run(args);
+            case "level": return LevelFrameBenchmark.Run(args);
             default:
-                Console.Error.WriteLine($"unknown benchmark '{mode}'; modes: quick, levelload");
+                Console.Error.WriteLine($"unknown benchmark '{mode}'; modes: quick, levelload, level");
                 return 2;
         }
     }
