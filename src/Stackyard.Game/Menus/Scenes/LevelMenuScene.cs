@@ -120,6 +120,7 @@ public static class LevelMenuScene
         MenuUi.Place(go, MenuUi.Center, position, ButtonSize);
         go.AddComponent(new UiImage { Color = MenuUi.ButtonFace, CornerRadius = MenuUi.ButtonRadius, Outline = true, Shadow = true });
         var button = go.AddComponent<UiButton>();
+        MenuUi.WithClickSound(button);
         button.Clicked += () => startLevel(level);
         return button;
     }
