@@ -1,6 +1,6 @@
 namespace Stackyard.Bench;
 
-/// <summary>Benchmarks. "quick": the physics step through the runtime against raw physics, and allocations per step and frame. "levelload": building a level from its file.</summary>
+/// <summary>Benchmarks. "quick": the physics step through the runtime against raw physics, and allocations per step and frame. "levelload": building a level from its file. "menus": the menu screens' frames and builds.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -11,8 +11,9 @@ public static class Program
             case "quick": return QuickBenchmark.Run();
             case "levelload":
                 return LevelLoadBenchmark.Run(args);
+            case "menus": return MenusBenchmark.Run();
             default:
-                Console.Error.WriteLine($"unknown benchmark '{mode}'; modes: quick, levelload");
+                Console.Error.WriteLine($"unknown benchmark '{mode}'; modes: quick, levelload, menus");
                 return 2;
         }
     }

@@ -41,6 +41,7 @@ public sealed class WindowTests
             click BtnTwo
             click InputName
             type Ann
+            frames 1
             click ToggleMotor
             press 3
             wait 0.2

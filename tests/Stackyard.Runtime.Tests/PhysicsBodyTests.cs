@@ -265,6 +265,23 @@ public class PhysicsBodyTests
     }
 
     [Fact]
+    public void Friction_changed_while_sliding_acts_at_once()
+    {
+        var s = new PhysicsTestScene();
+        var ground = s.Ground();
+        var crate = s.Box("Crate", new Vector2(0, 0.5f), Vector2.One);
+        s.Seconds(0.5f);
+        crate.Velocity = new Vector2(5, 0);
+        s.Steps(5);
+        var skid = crate.GetComponent<BoxCollider2D>()!;
+        skid.Friction = 0;
+        ground.GetComponent<BoxCollider2D>()!.Friction = 0;
+        float v = crate.Velocity.X;
+        s.Seconds(0.5f);
+        Assert.InRange(crate.Velocity.X, v - 0.01f, v + 0.01f); // on ice now
+    }
+
+    [Fact]
     public void A_kinematic_body_moved_with_MovePosition_pushes_what_it_meets()
     {
         var s = new PhysicsTestScene();

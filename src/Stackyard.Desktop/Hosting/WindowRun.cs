@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Stackyard.Desktop.Audio;
 using Stackyard.Desktop.Input;
 using Stackyard.Game.Names;
+using Stackyard.Runtime.Ads;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Input;
@@ -47,7 +49,9 @@ public static class WindowRun
         var platform = new DesktopPlatform();
         var log = new ConsoleLog();
         var store = new JsonFileStore(dataDir, log);
-        var game = GameFactory.Create(definition, audio: null, platform, store, log);
+        using var audio = RaylibAudioBackend.Open(line => Console.Error.WriteLine("Stackyard: " + line));
+        var game = GameFactory.Create(definition, audio, platform, store, log,
+            b => { if (o.AdsOffline) b.Extras.Set(new AdProviderSettings { Offline = true }); });
         if (o.LogScenes) game.Scenes.SceneLoaded += name => Console.Out.WriteLine("scene " + name);
 
         if (!game.Scenes.LoadNow(first)) return ExitCodes.Failed;
@@ -115,6 +119,9 @@ public static class WindowRun
         {
             using var self = Process.GetCurrentProcess();
             Console.Out.WriteLine($"peak-memory-mb {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1}");
+            Console.Out.WriteLine($"audio-device {(audio.HasDevice ? "on" : "off")}");
+            var gc = GC.GetGCMemoryInfo();
+            Console.Out.WriteLine($"managed-heap-mb {gc.HeapSizeBytes / 1048576.0:F1} committed-mb {gc.TotalCommittedBytes / 1048576.0:F1}");
         }
         return exit;
     }

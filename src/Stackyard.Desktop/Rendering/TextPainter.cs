@@ -11,7 +11,7 @@ namespace Stackyard.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class TextPainter : IDisposable
 {
-    static readonly int[] Sizes = [20, 40, 80];
+    static readonly int[] Sizes = [22, 56];
 
     readonly Font[] regular;
     readonly Font[]? bold;

@@ -1,3 +1,4 @@
+using Stackyard.Runtime.Audio;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Input;
 using Stackyard.Runtime.Rendering;
@@ -29,6 +30,9 @@ public sealed class SandboxPanel : Behaviour
     public UiToggle? MotorSwitch { get; set; }
     public ArmSwing? Arm { get; set; }
     public ParticleEmitter? Burst { get; set; }
+    /// <summary>The click every button makes, and the boom of a burst.</summary>
+    public AudioSource? ClickSound { get; set; }
+    public AudioSource? BoomSound { get; set; }
     /// <summary>Where the press lines go (standard output in the game).</summary>
     public TextWriter Output { get; set; } = Console.Out;
 
@@ -65,6 +69,7 @@ public sealed class SandboxPanel : Behaviour
 
     void Log(UiButton? button)
     {
+        ClickSound?.Play();
         if (button != null) Output.WriteLine($"sandbox button {button.Name} pressed");
     }
 
@@ -79,6 +84,7 @@ public sealed class SandboxPanel : Behaviour
     {
         Log(BtnBurst);
         Burst?.Play();
+        BoomSound?.Play();
     }
 
     void BtnInfoPressed()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stackyard.Game.Names;
+using Stackyard.Runtime.Audio;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Physics;
 using Stackyard.Runtime.Rendering;
@@ -78,7 +79,7 @@ public static class SandboxScene
         Box(game, "Barrel1", SandboxSprites.Barrel, new Vector2(-8.4f, 0.53f), new Vector2(0.8f, 1.05f), item, 0);
         Box(game, "Barrel2", SandboxSprites.Barrel, new Vector2(-5.2f, 6.5f), new Vector2(0.8f, 1.05f), item, 30);
 
-        BuildTruck(game, vehicle, new Vector2(-1.5f, 1.05f), follow);
+        BuildTruck(game, vehicle, new Vector2(-2.4f, 1.05f), follow);
         var swing = BuildArm(game, new Vector2(4.9f, 0));
         BuildWire(game, item, new Vector2(8.9f, 0));
 
@@ -100,7 +101,22 @@ public static class SandboxScene
         burst.SortingLayer = FxLayer;
         burstObj.AddComponent<BurstTimer>().Emitter = burst;
 
+        // Music, as long as the Sandbox is open.
+        var music = game.CreateObject("SandboxMusic").AddComponent<AudioSource>();
+        music.Clip = SoundClips.Music;
+        music.Loop = true;
+        music.Volume = 0.6f;
+        music.PlayOnAwake = true;
+
         BuildUi(game, swing, burst);
+    }
+
+    static AudioSource Sound(GameObject on, string clip, float volume)
+    {
+        var s = on.AddComponent<AudioSource>();
+        s.Clip = clip;
+        s.Volume = volume;
+        return s;
     }
 
     static SpriteRenderer Sprite(GameContext game, string name, string sprite, Vector2 position, int layer, GameObject? parent = null)
@@ -221,7 +237,7 @@ public static class SandboxScene
 
         var arm = Sprite(game, "Arm", SandboxSprites.Arm, foot + new Vector2(0, 2.8f), WorldLayer);
         arm.SortingOrder = 11;
-        arm.Transform.Rotation = 10;
+        arm.Transform.Rotation = 0;
         var body = arm.GameObject.AddComponent<Rigidbody2D>();
         body.Mass = 1f;
         var box = arm.GameObject.AddComponent<BoxCollider2D>();
@@ -230,8 +246,8 @@ public static class SandboxScene
         var hinge = arm.GameObject.AddComponent<HingeJoint2D>();
         hinge.Anchor = Vector2.Zero;
         hinge.UseLimits = true;
-        hinge.LowerAngle = -30;
-        hinge.UpperAngle = 40;
+        hinge.LowerAngle = -25;
+        hinge.UpperAngle = 14;
         hinge.UseMotor = true;
         hinge.MaxMotorTorque = 400;
         var swing = arm.GameObject.AddComponent<ArmSwing>();
@@ -281,6 +297,8 @@ public static class SandboxScene
         var panel = canvasObj.AddComponent<SandboxPanel>();
         panel.Arm = arm;
         panel.Burst = burst;
+        panel.ClickSound = Sound(canvasObj, SoundClips.Click, 0.7f);
+        panel.BoomSound = Sound(canvasObj, SoundClips.Explosion, 0.8f);
 
         // Flags in the top-left corner, the row of buttons under them.
         var flagsCard = Ui.Panel(game, canvasObj, "PnlFlags", new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -16), new Vector2(472, 40));

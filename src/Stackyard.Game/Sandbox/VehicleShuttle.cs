@@ -14,8 +14,8 @@ public sealed class VehicleShuttle : Behaviour
     public WheelJoint2D? FrontWheel { get; set; }
     public ParticleEmitter? Dust { get; set; }
     /// <summary>Wheel speed in degrees per second (360 turns a wheel once a second).</summary>
-    public float WheelSpeed { get; set; } = 300f;
-    public float SecondsEachWay { get; set; } = 3.5f;
+    public float WheelSpeed { get; set; } = 220f;
+    public float SecondsEachWay { get; set; } = 3f;
     /// <summary>Wheels on the ground turn clockwise (negative) to drive forwards, to the right.</summary>
     public int Direction => direction;
 

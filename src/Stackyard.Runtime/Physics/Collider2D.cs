@@ -74,6 +74,7 @@ public abstract class Collider2D : Component
         {
             friction = value;
             for (int i = 0; i < Fixtures.Count; i++) Fixtures[i].Friction = value;
+            RemixTouchingContacts();
         }
     }
 
@@ -85,6 +86,7 @@ public abstract class Collider2D : Component
         {
             bounciness = value;
             for (int i = 0; i < Fixtures.Count; i++) Fixtures[i].Restitution = value;
+            RemixTouchingContacts();
         }
     }
 
@@ -127,6 +129,20 @@ public abstract class Collider2D : Component
     }
 
     internal override void OnRemoved() => Game.Physics.RemoveCollider(this);
+
+    /// <summary>Aether mixes the two fixtures' friction and restitution only when a contact starts: redo it for contacts going on.</summary>
+    void RemixTouchingContacts()
+    {
+        var host = Host;
+        if (host == null) return;
+        for (var edge = host.Body.ContactList; edge != null; edge = edge.Next)
+        {
+            var c = edge.Contact;
+            if (c.FixtureA.Tag != this && c.FixtureB.Tag != this) continue;
+            c.Friction = nkast.Aether.Physics2D.Settings.MixFriction(c.FixtureA.Friction, c.FixtureB.Friction);
+            c.Restitution = nkast.Aether.Physics2D.Settings.MixRestitution(c.FixtureA.Restitution, c.FixtureB.Restitution);
+        }
+    }
 
     /// <summary>A shape property changed: rebuild the fixtures (at the next step, or the next query).</summary>
     protected void ShapeChanged()
