@@ -99,7 +99,7 @@ public static class LevelMenuScene
         MenuUi.Panel(go, "ImgPlate", MenuUi.Center, new Vector2(0, 14), new Vector2(70, 50), theme.Card, radius: 10);
         MenuUi.Text(go, "TxtBestTime", "", 17, MenuUi.Center, new Vector2(0, -30), new Vector2(100, 24), bold: true);
         MenuUi.Text(go, "TxtLevelNumber", level.ToString(), 32, MenuUi.Center, new Vector2(0, 14), new Vector2(70, 44), bold: true, colour: MenuUi.TextOn(theme.Card));
-        var padlock = MenuUi.Panel(go, "ImgPadlock", MenuUi.Center, new Vector2(0, -29), new Vector2(30, 30), Rgba.White.WithAlpha(LevelButtons.LockedAlpha));
+        var padlock = MenuUi.Panel(go, "ImgPadlock", MenuUi.Center, new Vector2(0, -29), new Vector2(30, 30), Rgba.White);
         padlock.Sprite = SpriteNames.UiPadlock;
         padlock.GameObject.SetActive(false);
         return button;
@@ -120,6 +120,7 @@ public static class LevelMenuScene
         MenuUi.Place(go, MenuUi.Center, position, ButtonSize);
         go.AddComponent(new UiImage { Color = MenuUi.ButtonFace, CornerRadius = MenuUi.ButtonRadius, Outline = true, Shadow = true });
         var button = go.AddComponent<UiButton>();
+        MenuUi.WithClickSound(button);
         button.Clicked += () => startLevel(level);
         return button;
     }

@@ -112,7 +112,7 @@ public static class MenuUi
         return label;
     }
 
-    /// <summary>A button with a centred label; the handler runs on a click (released over the button).</summary>
+    /// <summary>A button with a centred label and a click sound; the handler runs on a click (released over the button).</summary>
     public static UiButton Button(GameObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
         Action onClick, Rgba? face = null, float fontSize = 22)
     {
@@ -120,9 +120,17 @@ public static class MenuUi
         Place(go, anchor, position, size);
         go.AddComponent(new UiImage { Color = face ?? ButtonFace, CornerRadius = ButtonRadius, Outline = true, Shadow = true });
         var button = go.AddComponent<UiButton>();
+        WithClickSound(button);
         button.Clicked += onClick;
         Text(go, "Txt" + name, label, fontSize, Center, Vector2.Zero, size - new Vector2(12, 4), bold: true);
         return button;
+    }
+
+    /// <summary>The short click when the button goes down.</summary>
+    public static void WithClickSound(UiButton button)
+    {
+        var game = button.Game;
+        button.Pressed += () => MenuClickSound.Play(game);
     }
 
     /// <summary>

@@ -64,7 +64,7 @@ public static class PersistentObjects
     static void BuildMusicPlayer<T>(GameContext game) where T : MusicPlayerBase, new()
     {
         var jukebox = game.CreateObject(ObjectNames.Jukebox);
-        jukebox.AddComponent(new AudioSource { Clip = "music", Loop = true, Volume = 0.6f, PlayOnAwake = false });
+        jukebox.AddComponent(new AudioSource { Clip = SoundClips.Music, Loop = true, Volume = 0.6f, PlayOnAwake = false });
         jukebox.AddComponent<T>();
     }
 
