@@ -19,6 +19,8 @@ public sealed record DesktopOptions
     public string? InputPath { get; init; }
     public bool LogScenes { get; init; }
     public bool PrintTiming { get; init; }
+    /// <summary>The local ad provider behaves as with no network: every interstitial fails to load.</summary>
+    public bool AdsOffline { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Scripted or counted runs use a fixed frame length so that they replay exactly.</summary>
@@ -51,6 +53,7 @@ public static class CommandLine
                                without --frames the game exits one second after the script ends
           --log-scenes         print "scene NAME" on standard output whenever a scene is loaded
           --print-timing       print the time to the first drawn frame and the peak memory on exit
+          --ads-offline        run the ads as with no network: no interstitial ever loads
           --help               show this text
 
         Commands (headless tools; "COMMAND --help" for their options):
@@ -129,6 +132,9 @@ public static class CommandLine
                     break;
                 case "--print-timing":
                     o = o with { PrintTiming = true };
+                    break;
+                case "--ads-offline":
+                    o = o with { AdsOffline = true };
                     break;
                 default:
                     return Fail(a.StartsWith('-') ? $"unknown option '{a}'" : $"unexpected argument '{a}'");

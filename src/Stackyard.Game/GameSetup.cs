@@ -27,6 +27,7 @@ public static class GameSetup
         types.Add(typeof(GameSetup).Assembly);
         var content = new ContentLibrary(ContentLibrary.FindRoot(contentRoot) ?? "content", types);
         content.AddSpecialLevel(SceneNames.TestLevel);
+        content.AddSpecialLevel(SceneNames.VehicleLab);
         var d = new GameDefinition { Content = content };
         LevelScenes.AddResolver(d.Scenes, content);
         // Subsystems register their sprites, code prefabs and scenes below.

@@ -20,6 +20,8 @@ public sealed class CommandLineTests
         var o = CommandLine.Parse([]).Options!;
         Assert.Equal((null, 1280, 720, false, 0), (o.Scene, o.Width, o.Height, o.Fullscreen, o.Frames));
         Assert.False(o.FixedFrameLength);
+        Assert.False(o.AdsOffline);
+        Assert.True(CommandLine.Parse(["--ads-offline"]).Options!.AdsOffline);
     }
 
     [Theory]

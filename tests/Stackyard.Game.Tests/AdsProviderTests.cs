@@ -156,6 +156,8 @@ public class AdsProviderTests
             Assert.Contains(creatives, c => c.Rating == rating && !c.Personalised);
         Assert.Contains(creatives, c => c.Personalised);
         Assert.All(creatives, c => Assert.False(string.IsNullOrWhiteSpace(c.Title)));
+        var sprites = GameSetup.Create().Sprites;
+        Assert.All(creatives, c => Assert.True(c.Picture.Length == 0 || sprites.Contains(c.Picture), $"{c.Id}: no sprite '{c.Picture}'"));
     }
 
     [Theory]

@@ -26,7 +26,8 @@ public class MenusMainMenuTests
         Assert.Equal(1, g.Count<JukeboxC>());
         Assert.Equal(1, g.Count<DeviceBackBtn>());
         Assert.Equal(1, g.Count<LevelLoadFailureHandler>());
-        Assert.Equal(1, g.Count<AudioSource>());
+        Assert.Equal(1, g.Count<MenuClickSound>());
+        Assert.Equal(2, g.Count<AudioSource>()); // the music and the button click
         Assert.Same(g.Game.Find(ObjectNames.Ads)!.GetComponent<AdController>(), AdController.Instance(g.Game));
         // The kept player still drives its own source.
         Assert.Same(g.Game.Find(ObjectNames.Jukebox)!.GetComponent<AudioSource>(), MusicPlayerBase.Instance(g.Game)!.AudioSourceMenuBackgroundMusic);

@@ -103,9 +103,11 @@ public class VehiclesDrivingStepTests
         Assert.Equal(expected, r.Wheel(0).AngularVelocity, 2);
     }
 
-    // Spins are set just under or over the 1200 °/s limit: the physics keeps radians, so exactly 1200 °/s reads back
-    // as 1199.9999.
+    // Spins just under, at and over the 1200 °/s limit: exactly 1200 gets no torque (the physics keeps radians, and the
+    // conversion must give back 1200, not 1199.9999).
     [Theory]
+    [InlineData(1200f, 100f, false, true)]
+    [InlineData(100f, -1200f, true, false)]
     [InlineData(100f, 100f, true, true)]
     [InlineData(1201f, 100f, false, true)]
     [InlineData(100f, -1201f, true, false)]

@@ -130,3 +130,21 @@ public class VehiclesPrefabTests
         return list;
     }
 }
+
+/// <summary>The vehicle lab level (content/levels/VehicleLab.json) loads as a scene and its crates settle in the beds.</summary>
+public class VehiclesLabLevelTests
+{
+    [Fact]
+    public void The_vehicle_lab_loads_and_every_crate_settles_in_a_bed()
+    {
+        var log = new Stackyard.Runtime.Core.MemoryLog();
+        var d = GameSetup.Create(VehiclesLab.ContentRoot);
+        var host = new Stackyard.Runtime.Hosting.HeadlessHost(GameSetup.Services(d, b => b.Log = log));
+        Assert.True(host.Game.Scenes.LoadNow(Names.SceneNames.VehicleLab), string.Join("\n", log.Lines));
+        host.RunSeconds(2);
+        Assert.Empty(log.Errors);
+        var registry = host.Game.FindComponent<LapTimeManagerScript>(Names.ObjectNames.LapTimeManager)!;
+        Assert.Equal(4, registry.ListOfActiveCarScripts.Count);
+        Assert.All(registry.ListOfActiveItemScripts, item => Assert.All(item.ListOfCarIdsWhereCornersAreInside, id => Assert.NotEqual(-1, id)));
+    }
+}

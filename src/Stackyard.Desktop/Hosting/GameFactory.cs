@@ -17,7 +17,8 @@ public static class GameFactory
         return definition;
     }
 
-    public static GameContext Create(GameDefinition definition, IAudioBackend? audio, IPlatformServices? platform, IKeyValueStore? store, ILog? log = null)
+    public static GameContext Create(GameDefinition definition, IAudioBackend? audio, IPlatformServices? platform, IKeyValueStore? store, ILog? log = null,
+        Action<GameServicesBuilder>? configure = null)
     {
         var services = GameSetup.Services(definition, b =>
         {
@@ -25,6 +26,7 @@ public static class GameFactory
             b.Platform = platform;
             b.Store = store;
             b.Log = log;
+            configure?.Invoke(b);
         });
         return new GameContext(services);
     }

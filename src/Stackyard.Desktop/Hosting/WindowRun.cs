@@ -3,6 +3,7 @@ using Raylib_cs;
 using Stackyard.Desktop.Audio;
 using Stackyard.Desktop.Input;
 using Stackyard.Game.Names;
+using Stackyard.Runtime.Ads;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Input;
@@ -49,7 +50,8 @@ public static class WindowRun
         var log = new ConsoleLog();
         var store = new JsonFileStore(dataDir, log);
         using var audio = RaylibAudioBackend.Open(dataDir, line => Console.Error.WriteLine("Stackyard: " + line));
-        var game = GameFactory.Create(definition, audio, platform, store, log);
+        var game = GameFactory.Create(definition, audio, platform, store, log,
+            b => { if (o.AdsOffline) b.Extras.Set(new AdProviderSettings { Offline = true }); });
         if (o.LogScenes) game.Scenes.SceneLoaded += name => Console.Out.WriteLine("scene " + name);
 
         if (!game.Scenes.LoadNow(first)) return ExitCodes.Failed;

@@ -157,6 +157,13 @@ public static class LabCommand
             if (car.ItemIsGrabbed) sb.Append(" grabbing");
         }
         if (r != null)
+            foreach (var other in r.ListOfActiveCarScripts)
+            {
+                if (other == car) continue;
+                var at = other.Car?.Transform.Position ?? other.Transform.Position;
+                sb.Append($"\n  vehicle {Car(other)} at {P(at)} speed {F(other.rb?.Velocity.Length() ?? 0)} m/s");
+            }
+        if (r != null)
             foreach (var item in r.ListOfActiveItemScripts)
             {
                 sb.Append($"\n  item {item.Name} at {P(item.Transform.Position)} beds [{string.Join(",", item.ListOfCarIdsWhereCornersAreInside)}]");

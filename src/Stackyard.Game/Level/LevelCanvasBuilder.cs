@@ -82,7 +82,11 @@ public static class LevelCanvasBuilder
         tm.destroyBtnAnim = Arrow(tm.BtnDestroy, "destroyBtnAnim", new(64, 0), new(-1, 0), 180);
         tm.destroyBtnAnim2 = Arrow(tm.BtnDestroy, "destroyBtnAnim2", new(0, -62), new(0, 1), 90);
 
-        tm.txtWorldLevel = Text(root, "txtWorldLevel", TopRight, new(-168, -88), new(320, 26), "", 18, Ink, bold: true).GetComponent<UiText>();
+        // Right-aligned under the top-right buttons, clear of the dialog cards in the middle.
+        var label = Text(root, "txtWorldLevel", TopRight, new(-14, -88), new(300, 26), "", 18, Ink, bold: true);
+        label.GetComponent<UiRect>()!.Pivot = new(1, 0.5f);
+        tm.txtWorldLevel = label.GetComponent<UiText>();
+        tm.txtWorldLevel!.Align = TextAlign.Right;
 
         // The pause picture veils the play but lets every button through.
         tm.ImgPaused = Image(root, "ImgPaused", Centre, Vector2.Zero, Vector2.Zero, "", raycast: false, colour: Veil);

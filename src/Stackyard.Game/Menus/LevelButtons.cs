@@ -26,14 +26,17 @@ public static class LevelButtons
         button.Interactable = false;
     }
 
-    /// <summary>Hides the plate (child 0) and the time (child 1); shows the padlock and dims the number, when the button has them.</summary>
+    /// <summary>
+    /// Hides the plate (child 0) and the time (child 1); shows the padlock and turns the number dark, when the button has
+    /// them (the number and padlock fade with the button, which is drawn at half alpha while it takes no presses).
+    /// </summary>
     public static void LockChildren(UiButton button)
     {
         var t = button.Transform;
         if (t.ChildCount > PlateChild && t.GetChild(PlateChild).GameObject.GetComponent<UiImage>() is { } plate) plate.Enabled = false;
         if (t.ChildCount > TimeChild && t.GetChild(TimeChild).GameObject.GetComponent<UiText>() is { } time) time.Enabled = false;
         if (t.ChildCount > NumberChild && t.GetChild(NumberChild).GameObject.GetComponent<UiText>() is { } number)
-            number.Color = Rgba.Hex("#2B2B2B").WithAlpha(LockedAlpha);
+            number.Color = Rgba.Hex("#2B2B2B");
         if (t.ChildCount > PadlockChild) t.GetChild(PadlockChild).GameObject.SetActive(true);
     }
 

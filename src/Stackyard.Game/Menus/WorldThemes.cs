@@ -1,9 +1,10 @@
+using Stackyard.Game.Art;
 using Stackyard.Runtime.Rendering;
 
 namespace Stackyard.Game.Menus;
 
-/// <summary>A world's name and tints on the menus (each world is a place: dawn, noon, desert, snow, dusk, quarry, harbour, night, mountain).</summary>
-public readonly record struct WorldTheme(string Name, Rgba Card, Rgba Sky, Rgba Hills);
+/// <summary>A world on the menus: its name, the colour of its card, and its scenery tint (dawn, noon, desert, snow, dusk, quarry, harbour, night, mountain).</summary>
+public readonly record struct WorldTheme(string Name, Rgba Card, WorldTint Tint);
 
 /// <summary>The nine worlds: their level counts and looks.</summary>
 public static class WorldThemes
@@ -14,15 +15,15 @@ public static class WorldThemes
 
     static readonly WorldTheme[] Themes =
     [
-        new("Dawn", Rgba.Hex("#F4A261"), Rgba.Hex("#F7C59F"), Rgba.Hex("#B5A35A")),
-        new("Noon", Rgba.Hex("#3FA9F5"), Rgba.Hex("#6FC3F0"), Rgba.Hex("#74B35F")),
-        new("Desert", Rgba.Hex("#E0B04A"), Rgba.Hex("#F3D9A4"), Rgba.Hex("#D9A85B")),
-        new("Snow", Rgba.Hex("#8FC9E0"), Rgba.Hex("#DDEFF7"), Rgba.Hex("#F4F8FA")),
-        new("Dusk", Rgba.Hex("#9B6BC9"), Rgba.Hex("#C7A3D9"), Rgba.Hex("#6E5A8A")),
-        new("Quarry", Rgba.Hex("#9A8C7A"), Rgba.Hex("#C9D3D8"), Rgba.Hex("#9A9A9A")),
-        new("Harbour", Rgba.Hex("#2A9D8F"), Rgba.Hex("#9FD7F0"), Rgba.Hex("#4F9A8C")),
-        new("Night", Rgba.Hex("#2F4A7A"), Rgba.Hex("#33456B"), Rgba.Hex("#2E4A3A")),
-        new("Mountain", Rgba.Hex("#5E8C4A"), Rgba.Hex("#B9D9EE"), Rgba.Hex("#7A8F6A")),
+        new("Dawn", Rgba.Hex("#F4A261"), WorldTints.All[0]),
+        new("Noon", Rgba.Hex("#3FA9F5"), WorldTints.All[1]),
+        new("Desert", Rgba.Hex("#E0B04A"), WorldTints.All[2]),
+        new("Snow", Rgba.Hex("#8FC9E0"), WorldTints.All[3]),
+        new("Dusk", Rgba.Hex("#9B6BC9"), WorldTints.All[4]),
+        new("Quarry", Rgba.Hex("#9A8C7A"), WorldTints.All[5]),
+        new("Harbour", Rgba.Hex("#2A9D8F"), WorldTints.All[6]),
+        new("Night", Rgba.Hex("#2F4A7A"), WorldTints.All[7]),
+        new("Mountain", Rgba.Hex("#5E8C4A"), WorldTints.All[8]),
     ];
 
     public static bool IsWorld(int world) => world >= 1 && world <= WorldCount;

@@ -20,6 +20,8 @@ public static class SceneNames
     public const string MenuLevelsClassic = "MenuLevelsClassic";
     public const string Sandbox = "Sandbox";
     public const string TestLevel = "TestLevel";
+    /// <summary>The vehicle lab: every wheeled vehicle on a track with bumps and a hill (content/levels/VehicleLab.json).</summary>
+    public const string VehicleLab = "VehicleLab";
 
     public static string MenuWorld(int world) => MenuWorldPrefix + world;
     /// <summary>A level scene: the world number, "-" and the level number, for example "1-5".</summary>

@@ -9,7 +9,7 @@ namespace Stackyard.Runtime.Ads;
 /// { "title": "Crane School", "tagline": "Lift, swing, drop.", "background": "#2F6DB5", "text": "#FFFFFF",
 ///   "accent": "#F2B233", "rating": "G", "personalised": false }
 /// </code>
-/// A personalised creative adds <c>"minProgress"</c> (levels passed). A bad file is skipped and reported with the file
+/// A personalised creative adds <c>"minProgress"</c> (levels passed); <c>"picture"</c> optionally names a sprite. A bad file is skipped and reported with the file
 /// and the field; the others still load.
 /// </summary>
 public static class AdCreativeLoader
@@ -61,6 +61,7 @@ public static class AdCreativeLoader
             string id = Path.GetFileNameWithoutExtension(file);
             string title = Text(root, "title", file, problems, required: true);
             string tagline = Text(root, "tagline", file, problems, required: false);
+            string picture = Text(root, "picture", file, problems, required: false);
             var background = Colour(root, "background", Rgba.Hex("#2F6DB5"), file, problems);
             var textColour = Colour(root, "text", Rgba.White, file, problems);
             var accent = Colour(root, "accent", Rgba.Hex("#F2B233"), file, problems);
@@ -84,7 +85,7 @@ public static class AdCreativeLoader
                 }
             }
             if (problems.Count > before) return null;
-            return new AdCreative(id, title, tagline, background, textColour, accent, rating, personalised, minProgress);
+            return new AdCreative(id, title, tagline, background, textColour, accent, rating, personalised, minProgress, picture);
         }
     }
 

@@ -7,7 +7,7 @@ namespace Stackyard.Runtime.Ads;
 
 /// <summary>
 /// The full-screen overlay that shows an interstitial: a canvas over everything else (it catches every pointer),
-/// the creative's title and tagline in its colours, an "Ad" badge and the close button. Built once, kept across scenes.
+/// the creative's picture, title and tagline in its colours, an "Ad" badge and the close button. Built once, kept across scenes.
 /// </summary>
 internal sealed class AdOverlayView
 {
@@ -19,7 +19,7 @@ internal sealed class AdOverlayView
     readonly GameContext game;
     readonly LocalAdProvider provider;
     GameObject? root;
-    UiImage? background, topBand, bottomBand, badge;
+    UiImage? background, topBand, bottomBand, badge, picture;
     UiText? title, tagline, badgeText;
 
     public AdOverlayView(GameContext game, LocalAdProvider provider)
@@ -40,6 +40,12 @@ internal sealed class AdOverlayView
         title.Color = creative.TextColour;
         tagline!.Text = creative.Tagline;
         tagline.Color = creative.TextColour;
+        // With a picture the texts move below it.
+        bool hasPicture = creative.Picture.Length > 0 && game.Sprites.Contains(creative.Picture);
+        picture!.GameObject.SetActive(hasPicture);
+        if (hasPicture) picture.Sprite = creative.Picture;
+        title.Rect.AnchoredPosition = new Vector2(0, hasPicture ? -40 : 50);
+        tagline.Rect.AnchoredPosition = new Vector2(0, hasPicture ? -120 : -50);
         root!.SetActive(true);
     }
 
@@ -66,8 +72,10 @@ internal sealed class AdOverlayView
         badge.RaycastTarget = false;
         badgeText = Label(badge.GameObject, "TxtAdBadge", "Ad", 16, bold: true, Vector2.Zero, new Vector2(52, 26));
 
+        picture = Panel("ImgAdPicture", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(300, 190), Rgba.White);
+        picture.RaycastTarget = false;
         title = Label(root, "TxtAdTitle", "", 44, bold: true, new Vector2(0, 50), new Vector2(680, 120));
-        tagline = Label(root, "TxtAdTagline", "", 22, bold: false, new Vector2(0, -50), new Vector2(600, 90));
+        tagline = Label(root, "TxtAdTagline", "", 22, bold: false, new Vector2(0, -50), new Vector2(700, 90));
 
         var close = game.CreateObject(CloseButtonName, root);
         var rect = close.AddComponent<UiRect>();

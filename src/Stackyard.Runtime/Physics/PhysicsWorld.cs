@@ -78,18 +78,27 @@ public sealed class PhysicsWorld
     /// <summary>One fixed step of <paramref name="dt"/> seconds.</summary>
     internal void Step(float dt)
     {
-        SyncBeforeStep();
-        var gravity = Gravity;
-        for (int i = 0; i < links.Count; i++)
-            links[i].Rigidbody?.BeforeStep(dt, gravity);
-        GateContinuousCollision(dt);
-        contacts.BeginStep();
-        world.Step(dt);
-        for (int i = 0; i < links.Count; i++)
-            links[i].Rigidbody?.AfterStep();
-        triggers.Scan();
-        WritePoses();
+        // Aether keeps scratch objects in static fields (the edge of a chain contact, the time-of-impact separation
+        // function): two games stepping on two threads at once would corrupt each other's contacts and lose the
+        // bit-for-bit replay. One step at a time per process keeps every game deterministic.
+        lock (AetherGate)
+        {
+            SyncBeforeStep();
+            var gravity = Gravity;
+            for (int i = 0; i < links.Count; i++)
+                links[i].Rigidbody?.BeforeStep(dt, gravity);
+            GateContinuousCollision(dt);
+            contacts.BeginStep();
+            world.Step(dt);
+            for (int i = 0; i < links.Count; i++)
+                links[i].Rigidbody?.AfterStep();
+            triggers.Scan();
+            WritePoses();
+        }
     }
+
+    /// <summary>Guards Aether's process-wide scratch state (see <see cref="Step"/>); it holds nothing itself.</summary>
+    static readonly object AetherGate = new();
 
     /// <summary>
     /// Aether sweeps every awake dynamic body against the static and kinematic bodies it is near, in every step, and

@@ -153,7 +153,7 @@ public sealed class Rigidbody2D : Component
         get
         {
             var b = Body;
-            return b != null ? b.AngularVelocity * AetherMath.RadToDeg : angularVelocity;
+            return b != null ? AetherMath.ToDegrees(b.AngularVelocity) : angularVelocity;
         }
         set
         {
@@ -161,7 +161,7 @@ public sealed class Rigidbody2D : Component
             if (FreezeRotation) value = 0f;
             angularVelocity = value;
             var b = Body;
-            if (b != null) b.AngularVelocity = value * AetherMath.DegToRad;
+            if (b != null) b.AngularVelocity = AetherMath.ToRadians(value);
         }
     }
 
@@ -366,7 +366,7 @@ public sealed class Rigidbody2D : Component
         if (bodyType != BodyType.Static)
         {
             b.LinearVelocity = Freeze(velocity).ToAether();
-            b.AngularVelocity = FreezeRotation ? 0f : angularVelocity * AetherMath.DegToRad;
+            b.AngularVelocity = FreezeRotation ? 0f : AetherMath.ToRadians(angularVelocity);
         }
         return b;
     }
@@ -390,7 +390,7 @@ public sealed class Rigidbody2D : Component
     {
         if (bodyType == BodyType.Static) return;
         velocity = b.LinearVelocity.ToNumerics();
-        angularVelocity = b.AngularVelocity * AetherMath.RadToDeg;
+        angularVelocity = AetherMath.ToDegrees(b.AngularVelocity);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stackyard.Game.Art;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Rendering;
@@ -48,7 +49,7 @@ public static class LevelMenuScene
         var theme = WorldThemes.Of(shown);
         var canvas = Backdrop(game, theme);
         var caption = MenuUi.Text(canvas, MenuObjectNames.TxtWorldNumber, "World " + world, 34, MenuUi.Top, new Vector2(0, -44),
-            new Vector2(500, 46), bold: true, colour: MenuUi.TextOn(theme.Sky));
+            new Vector2(500, 46), bold: true, colour: MenuUi.TextOn(theme.Tint.SkyTop));
         if (ui is UIManagerWorld6 listOfStoredWorld) listOfStoredWorld.TxtWorldNumber = caption;
         int count = world == 5 ? 11 : ButtonsInScene;
         for (int level = 1; level <= count; level++)
@@ -60,7 +61,7 @@ public static class LevelMenuScene
     {
         var theme = WorldThemes.Of(QuietStoredWorld(game));
         var canvas = Backdrop(game, theme);
-        var ink = MenuUi.TextOn(theme.Sky);
+        var ink = MenuUi.TextOn(theme.Tint.SkyTop);
         ui.TxtWorldNumber = MenuUi.Text(canvas, MenuObjectNames.TxtWorldNumber, "", 34, MenuUi.Top, new Vector2(0, -40), new Vector2(500, 46), bold: true, colour: ink);
         MenuUi.Text(canvas, "TxtWorldName", theme.Name, 20, MenuUi.Top, new Vector2(0, -74), new Vector2(400, 28), colour: ink);
         for (int level = 1; level <= ButtonsInScene; level++)
@@ -80,7 +81,7 @@ public static class LevelMenuScene
     static GameObject Backdrop(GameContext game, WorldTheme theme)
     {
         var canvas = MenuUi.Canvas(game, "CanvasMenuLevels", 0);
-        MenuUi.Backdrop(canvas, theme.Sky, theme.Hills);
+        MenuUi.Backdrop(canvas, theme.Tint);
         return canvas;
     }
 
@@ -98,8 +99,8 @@ public static class LevelMenuScene
         MenuUi.Panel(go, "ImgPlate", MenuUi.Center, new Vector2(0, 14), new Vector2(70, 50), theme.Card, radius: 10);
         MenuUi.Text(go, "TxtBestTime", "", 17, MenuUi.Center, new Vector2(0, -30), new Vector2(100, 24), bold: true);
         MenuUi.Text(go, "TxtLevelNumber", level.ToString(), 32, MenuUi.Center, new Vector2(0, 14), new Vector2(70, 44), bold: true, colour: MenuUi.TextOn(theme.Card));
-        var padlock = MenuUi.Panel(go, "ImgPadlock", MenuUi.Center, new Vector2(0, -29), new Vector2(28, 28), MenuUi.Ink.WithAlpha(LevelButtons.LockedAlpha));
-        padlock.Sprite = MenuSprites.Padlock;
+        var padlock = MenuUi.Panel(go, "ImgPadlock", MenuUi.Center, new Vector2(0, -29), new Vector2(30, 30), Rgba.White);
+        padlock.Sprite = SpriteNames.UiPadlock;
         padlock.GameObject.SetActive(false);
         return button;
     }
@@ -119,6 +120,7 @@ public static class LevelMenuScene
         MenuUi.Place(go, MenuUi.Center, position, ButtonSize);
         go.AddComponent(new UiImage { Color = MenuUi.ButtonFace, CornerRadius = MenuUi.ButtonRadius, Outline = true, Shadow = true });
         var button = go.AddComponent<UiButton>();
+        MenuUi.WithClickSound(button);
         button.Clicked += () => startLevel(level);
         return button;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stackyard.Game.Art;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Rendering;
@@ -48,7 +49,10 @@ public static class MainMenuScene
     public static GameObject MenuCanvas(GameContext game, string name)
     {
         var canvas = MenuUi.Canvas(game, name, 0);
-        MenuUi.Backdrop(canvas, MenuUi.Sky, MenuUi.NearHills);
+        MenuUi.Backdrop(canvas, WorldTints.ForWorld(2));
+        // Two machines at work on the grass.
+        MenuUi.Picture(canvas, "ImgMenuCrane", SpriteNames.IconCrane, MenuUi.BottomLeft, new Vector2(120, 112), new Vector2(220, 154));
+        MenuUi.Picture(canvas, "ImgMenuTruck", SpriteNames.IconBigTruck, MenuUi.BottomRight, new Vector2(-130, 94), new Vector2(200, 140));
         MenuUi.Text(canvas, "TxtTitleShadow", "STACKYARD", 68, MenuUi.Center, new Vector2(3, 147), new Vector2(700, 80), bold: true, colour: MenuUi.Ink.WithAlpha(0.55f));
         MenuUi.Text(canvas, "TxtTitle", "STACKYARD", 68, MenuUi.Center, new Vector2(0, 150), new Vector2(700, 80), bold: true, colour: MenuUi.MachineYellow);
         MenuUi.Text(canvas, "TxtTagline", "Load it. Haul it. Don't drop it.", 21, MenuUi.Center, new Vector2(0, 100), new Vector2(600, 30), colour: MenuUi.Ink);
@@ -56,17 +60,20 @@ public static class MainMenuScene
         return canvas;
     }
 
-    /// <summary>The music row: a label and the switch, whose "on" state means music off; its green picture shows while music plays.</summary>
+    /// <summary>
+    /// The music row: "Mute music" and the switch, whose "on" state means music off; the note beside it (the
+    /// switch's music-on picture) shows while music plays.
+    /// </summary>
     public static (UiToggle toggle, UiImage musicOnImage) MusicSwitch(GameObject parent, Vector2 position, Action onChanged)
     {
-        MenuUi.Text(parent, "TxtMusic", "Music", 22, MenuUi.Center, position + new Vector2(-70, 0), new Vector2(140, 40), bold: true, align: TextAlign.Left);
+        MenuUi.Text(parent, "TxtMusic", "Mute music", 22, MenuUi.Center, position + new Vector2(-78, 0), new Vector2(170, 40), bold: true, align: TextAlign.Left);
         var go = parent.Game.CreateObject(MenuObjectNames.TglMusic, parent);
-        MenuUi.Place(go, MenuUi.Center, position + new Vector2(80, 0), new Vector2(96, 44));
-        go.AddComponent(new UiImage { Color = Rgba.Hex("#B8B8B8"), CornerRadius = 22, Outline = true });
+        MenuUi.Place(go, MenuUi.Center, position + new Vector2(62, 0), new Vector2(80, 44));
         var toggle = go.AddComponent<UiToggle>();
         toggle.ValueChanged += _ => onChanged();
-        var musicOn = MenuUi.Panel(go, MenuObjectNames.TglMusicDefaultImage, MenuUi.Center, Vector2.Zero, new Vector2(96, 44), MenuUi.Grass, radius: 22, outline: true);
-        return (toggle, musicOn);
+        var note = MenuUi.Panel(go, MenuObjectNames.TglMusicDefaultImage, new Vector2(1, 0.5f), new Vector2(34, 0), new Vector2(44, 44), Rgba.White);
+        note.Sprite = SpriteNames.UiMusicOn;
+        return (toggle, note);
     }
 
     public static GameObject Credits(GameObject canvas, string name, string closeName, Action close)

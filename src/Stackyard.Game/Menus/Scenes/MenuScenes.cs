@@ -2,12 +2,11 @@ using Stackyard.Game.Names;
 
 namespace Stackyard.Game.Menus.Scenes;
 
-/// <summary>Registers the menu scenes and their pictures with the game.</summary>
+/// <summary>Registers the menu scenes with the game.</summary>
 public static class MenuScenes
 {
     public static void Register(GameDefinition d)
     {
-        MenuSprites.Register(d.Sprites);
         d.Scenes.Register(SceneNames.MenuMain, MainMenuScene.Build);
         d.Scenes.Register(SceneNames.MenuWorlds, WorldMenuScene.Build);
         d.Scenes.Register(SceneNames.MenuLevels, LevelMenuScene.Build);

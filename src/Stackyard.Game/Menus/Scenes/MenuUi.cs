@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stackyard.Game.Art;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Rendering;
 using Stackyard.Runtime.UI;
@@ -17,12 +18,6 @@ public static class MenuUi
     public static readonly Rgba MachineYellow = Rgba.Hex("#F2B233");
     public static readonly Rgba Veil = Rgba.Black.WithAlpha(0.4f);
     public static readonly Rgba Card = Rgba.White;
-    public static readonly Rgba Sky = Rgba.Hex("#6FC3F0");
-    public static readonly Rgba Horizon = Rgba.Hex("#D8F1FF");
-    public static readonly Rgba FarHills = Rgba.Hex("#A7D196");
-    public static readonly Rgba NearHills = Rgba.Hex("#74B35F");
-    public static readonly Rgba Ground = Rgba.Hex("#8B5A2B");
-    public static readonly Rgba Grass = Rgba.Hex("#5DA130");
 
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
@@ -117,7 +112,7 @@ public static class MenuUi
         return label;
     }
 
-    /// <summary>A button with a centred label; the handler runs on a click (released over the button).</summary>
+    /// <summary>A button with a centred label and a click sound; the handler runs on a click (released over the button).</summary>
     public static UiButton Button(GameObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
         Action onClick, Rgba? face = null, float fontSize = 22)
     {
@@ -125,9 +120,17 @@ public static class MenuUi
         Place(go, anchor, position, size);
         go.AddComponent(new UiImage { Color = face ?? ButtonFace, CornerRadius = ButtonRadius, Outline = true, Shadow = true });
         var button = go.AddComponent<UiButton>();
+        WithClickSound(button);
         button.Clicked += onClick;
         Text(go, "Txt" + name, label, fontSize, Center, Vector2.Zero, size - new Vector2(12, 4), bold: true);
         return button;
+    }
+
+    /// <summary>The short click when the button goes down.</summary>
+    public static void WithClickSound(UiButton button)
+    {
+        var game = button.Game;
+        button.Pressed += () => MenuClickSound.Play(game);
     }
 
     /// <summary>
@@ -149,16 +152,31 @@ public static class MenuUi
         return luminance > 0.55f ? Ink : Rgba.White;
     }
 
-    /// <summary>The outdoor backdrop of the menus: sky, horizon haze, hills and ground, in one world's tint or the default.</summary>
-    public static void Backdrop(GameObject canvas, Rgba sky, Rgba hills)
+    // Rolling hills: circles spread across the width (fraction of the width, centre height, diameter), their lower
+    // parts hidden by the layer in front.
+    static readonly (float X, float Y, float D)[] FarHillCircles =
+        [(0.02f, 115, 300), (0.22f, 90, 280), (0.42f, 120, 330), (0.63f, 95, 300), (0.83f, 120, 330), (1.0f, 90, 280)];
+    static readonly (float X, float Y, float D)[] NearHillCircles =
+        [(0.08f, -60, 400), (0.36f, -110, 460), (0.64f, -70, 420), (0.93f, -100, 460)];
+
+    /// <summary>The outdoor backdrop of the menus in one world's tint: sky, horizon haze, far and near hills and the ground.</summary>
+    public static void Backdrop(GameObject canvas, WorldTint tint)
     {
-        Fill(canvas, "BgSky", sky, catchesPointer: false);
-        Band(canvas, "BgHaze", 110, 150, Rgba.Lerp(sky, Horizon, 0.55f));
-        var far = Rgba.Lerp(hills, Horizon, 0.35f);
-        Panel(canvas, "BgHillFarLeft", BottomLeft, new Vector2(150, 120), new Vector2(520, 170), far, radius: 85);
-        Panel(canvas, "BgHillFarRight", BottomRight, new Vector2(-170, 110), new Vector2(600, 150), far, radius: 75);
-        Panel(canvas, "BgHillNear", Bottom, new Vector2(0, 70), new Vector2(980, 120), hills, radius: 60);
-        Band(canvas, "BgGrass", 30, 14, Grass);
-        Band(canvas, "BgGround", 0, 32, Ground);
+        Fill(canvas, "BgSky", tint.SkyTop, catchesPointer: false);
+        Band(canvas, "BgHaze", 120, 160, Rgba.Lerp(tint.SkyTop, tint.SkyBottom, 0.6f));
+        foreach (var (x, y, d) in FarHillCircles)
+            Panel(canvas, "BgHillFar", new Vector2(x, 0), new Vector2(0, y), new Vector2(d, d), tint.FarHills, radius: d / 2);
+        foreach (var (x, y, d) in NearHillCircles)
+            Panel(canvas, "BgHillNear", new Vector2(x, 0), new Vector2(0, y), new Vector2(d, d), tint.NearHills, radius: d / 2);
+        Band(canvas, "BgGrass", 30, 14, tint.GrassRim);
+        Band(canvas, "BgGround", 0, 32, tint.Ground);
+    }
+
+    /// <summary>A picture from the sprite library, fitted into the box (its own colours).</summary>
+    public static UiImage Picture(GameObject parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        var image = Panel(parent, name, anchor, position, box, Rgba.White);
+        image.Sprite = sprite;
+        return image;
     }
 }

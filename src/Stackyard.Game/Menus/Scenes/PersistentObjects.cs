@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stackyard.Game.Ads;
+using Stackyard.Game.Art;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Audio;
 using Stackyard.Runtime.Core;
@@ -49,11 +50,13 @@ public static class PersistentObjects
     public static T BuildLoadingScreen<T>(GameContext game, string name) where T : LoadingScreenBase, new()
     {
         var root = MenuUi.Canvas(game, name, LoadingSortOrder);
-        var picture = MenuUi.Fill(root, ObjectNames.ImgLoadingScreen, Rgba.Hex("#2F4A7A"), catchesPointer: true).GameObject;
-        MenuUi.Band(picture, "LoadingGround", 0, 32, MenuUi.Ground);
-        MenuUi.Band(picture, "LoadingGrass", 30, 14, MenuUi.Grass);
-        MenuUi.Text(picture, "TxtLoading", "Loading...", 32, MenuUi.Center, new Vector2(0, 10), new Vector2(400, 50), bold: true, colour: Rgba.White);
-        MenuUi.Panel(picture, "LoadingBar", MenuUi.Center, new Vector2(0, -36), new Vector2(180, 12), MenuUi.MachineYellow, radius: 6);
+        // The card fills a 16:9 window (a little of its sky and ground is cut); on a wider one its sky, grass and
+        // ground go on to the window's edges.
+        var picture = MenuUi.Fill(root, ObjectNames.ImgLoadingScreen, Palette.SkyTop, catchesPointer: true).GameObject;
+        MenuUi.Band(picture, "LoadingGround", 0, 124, Palette.GrassRim);
+        MenuUi.Band(picture, "LoadingGrass", 0, 104, Palette.Ground);
+        MenuUi.Picture(picture, "ImgLoadingCard", SpriteNames.UiLoadingScreen, MenuUi.Center, Vector2.Zero, new Vector2(854, 512.4f));
+        MenuUi.Text(picture, "TxtLoading", "Loading...", 32, MenuUi.Top, new Vector2(0, -60), new Vector2(400, 50), bold: true, colour: MenuUi.Ink);
         picture.SetActive(false);
         return root.AddComponent<T>();
     }
@@ -61,7 +64,7 @@ public static class PersistentObjects
     static void BuildMusicPlayer<T>(GameContext game) where T : MusicPlayerBase, new()
     {
         var jukebox = game.CreateObject(ObjectNames.Jukebox);
-        jukebox.AddComponent(new AudioSource { Clip = "music", Loop = true, Volume = 0.6f, PlayOnAwake = false });
+        jukebox.AddComponent(new AudioSource { Clip = SoundClips.Music, Loop = true, Volume = 0.6f, PlayOnAwake = false });
         jukebox.AddComponent<T>();
     }
 
@@ -82,11 +85,12 @@ public static class PersistentObjects
     /// <summary>The rating prompt "ImgRatingScreen": a card over a veil asking for a rating, with Rate and Not now.</summary>
     static void BuildPrompt(GameObject root, Action rate, Action notNow)
     {
-        var prompt = MenuUi.Dialog(root, ObjectNames.ImgRatingScreen, new Vector2(480, 280), "Enjoying Stackyard?", out var card);
+        var prompt = MenuUi.Dialog(root, ObjectNames.ImgRatingScreen, new Vector2(500, 420), "Enjoying Stackyard?", out var card);
+        MenuUi.Picture(card, "ImgRatingCard", SpriteNames.UiRatingPrompt, MenuUi.Center, new Vector2(0, 62), new Vector2(300, 180));
         MenuUi.Text(card, "TxtRatingBody", "A few stars in the store help other builders find the game. It only takes a moment.", 20,
-            MenuUi.Center, new Vector2(0, 20), new Vector2(420, 90));
-        MenuUi.Button(card, MenuObjectNames.BtnRateNow, "Rate", MenuUi.Center, new Vector2(-100, -80), new Vector2(170, 52), rate, MenuUi.MachineYellow);
-        MenuUi.Button(card, MenuObjectNames.BtnNotnow, "Not now", MenuUi.Center, new Vector2(100, -80), new Vector2(170, 52), notNow);
+            MenuUi.Center, new Vector2(0, -76), new Vector2(440, 60));
+        MenuUi.Button(card, MenuObjectNames.BtnRateNow, "Rate", MenuUi.Center, new Vector2(-100, -158), new Vector2(170, 52), rate, MenuUi.MachineYellow);
+        MenuUi.Button(card, MenuObjectNames.BtnNotnow, "Not now", MenuUi.Center, new Vector2(100, -158), new Vector2(170, 52), notNow);
         prompt.SetActive(false);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stackyard.Game.Art;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Rendering;
@@ -8,7 +9,7 @@ namespace Stackyard.Game.Menus.Scenes;
 /// <summary>The world selections: nine big world cards, each in its world's tint with its number, name and progress, and Back.</summary>
 public static class WorldMenuScene
 {
-    static readonly Vector2 CardSize = new(140, 158);
+    static readonly Vector2 CardSize = new(140, 150);
     const float CardGap = 16;
 
     /// <summary>"MenuWorlds".</summary>
@@ -37,7 +38,7 @@ public static class WorldMenuScene
     static void BuildScreen(GameContext game, Action<int> openWorld, Action back)
     {
         var canvas = MenuUi.Canvas(game, "CanvasMenuWorlds", 0);
-        MenuUi.Backdrop(canvas, MenuUi.Sky, MenuUi.NearHills);
+        MenuUi.Backdrop(canvas, WorldTints.ForWorld(2));
         MenuUi.Text(canvas, "TxtChooseWorld", "Choose a world", 34, MenuUi.Top, new Vector2(0, -42), new Vector2(600, 48), bold: true);
         for (int world = 1; world <= WorldThemes.WorldCount; world++)
         {
@@ -46,7 +47,7 @@ public static class WorldMenuScene
             int inRow = row == 0 ? 5 : 4;
             int column = row == 0 ? world - 1 : world - 6;
             float x = (column - (inRow - 1) / 2f) * (CardSize.X + CardGap);
-            float y = row == 0 ? 62 : -112;
+            float y = row == 0 ? 70 : -96;
             Card(canvas, game, world, new Vector2(x, y), openWorld);
         }
         MenuUi.Button(canvas, MenuObjectNames.BtnBack, "Back", MenuUi.BottomLeft, new Vector2(92, 40), new Vector2(144, 50), back);
@@ -60,11 +61,11 @@ public static class WorldMenuScene
         var card = MenuUi.Button(canvas, MenuObjectNames.BtnWorld(world), "", MenuUi.Center, position, CardSize, () => openWorld(n), theme.Card);
         card.GameObject.GetComponentInChildren<Stackyard.Runtime.UI.UiText>()!.GameObject.SetActive(false);
         var go = card.GameObject;
-        MenuUi.Text(go, "TxtWorldCardNumber", world.ToString(), 64, MenuUi.Center, new Vector2(0, 26), new Vector2(120, 76), bold: true, colour: ink);
-        MenuUi.Text(go, "TxtWorldCardName", theme.Name, 20, MenuUi.Center, new Vector2(0, -30), new Vector2(130, 26), bold: true, colour: ink);
+        MenuUi.Text(go, "TxtWorldCardNumber", world.ToString(), 64, MenuUi.Center, new Vector2(0, 24), new Vector2(120, 76), bold: true, colour: ink);
+        MenuUi.Text(go, "TxtWorldCardName", theme.Name, 20, MenuUi.Center, new Vector2(0, -28), new Vector2(130, 26), bold: true, colour: ink);
         int passed = Math.Clamp(game.Store.GetInt(StoreKeys.HighestLevelPassed(world), 0), 0, WorldThemes.LevelsInWorld(world));
-        MenuUi.Panel(go, "ImgWorldCardProgress", MenuUi.Center, new Vector2(0, -58), new Vector2(104, 24), Rgba.White.WithAlpha(0.8f), radius: 12);
-        MenuUi.Text(go, "TxtWorldCardProgress", $"{passed} / {WorldThemes.LevelsInWorld(world)}", 16, MenuUi.Center, new Vector2(0, -58),
+        MenuUi.Panel(go, "ImgWorldCardProgress", MenuUi.Center, new Vector2(0, -54), new Vector2(104, 24), Rgba.White.WithAlpha(0.8f), radius: 12);
+        MenuUi.Text(go, "TxtWorldCardProgress", $"{passed} / {WorldThemes.LevelsInWorld(world)}", 16, MenuUi.Center, new Vector2(0, -54),
             new Vector2(104, 24), bold: true, colour: MenuUi.Ink);
     }
 }

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Stackyard.Game.Names;
+using Stackyard.Runtime.Core;
+
+namespace Stackyard.Game.Objects;
+
+/// <summary>
+/// A scenery layer behind the play that follows the level camera by a fraction of its motion: the sky follows it
+/// fully (it stays on screen), far hills by 0.8 (so on screen they move with 0.2 of the camera's motion), near hills
+/// by 0.5. Placed where it should be seen while the camera stands at the level's origin.
+/// </summary>
+public sealed class ParallaxScript : Behaviour
+{
+    /// <summary>How much of the camera's horizontal and vertical motion the layer follows (1: fixed on screen, 0: part of the world).</summary>
+    public Vector2 Follow = new(0.5f, 0.5f);
+
+    Vector2 rest;
+    Transform? cameraTransform;
+
+    public override void Awake()
+    {
+        rest = Transform.Position;
+        cameraTransform = Game.Find(ObjectNames.MainCamera)?.Transform;
+    }
+
+    public override void LateUpdate()
+    {
+        if (cameraTransform == null) return;
+        var c = cameraTransform.Position;
+        Transform.Position = new Vector2(rest.X + c.X * Follow.X, rest.Y + c.Y * Follow.Y);
+    }
+}
