@@ -30,7 +30,9 @@ public sealed class VehiclesLab
 
     /// <param name="ground">Ground line points (x, y), left to right; null: flat from -300 to 300.</param>
     /// <param name="crates">Crate positions in the vehicle's frame.</param>
-    public VehiclesLab(string prefab, (float X, float Y)[]? ground = null, (float X, float Y)[]? crates = null, int world = 1, int level = 1, float x = 0f)
+    /// <param name="cargo">The cargo prefab of each crate position (default: the test crate).</param>
+    public VehiclesLab(string prefab, (float X, float Y)[]? ground = null, (float X, float Y)[]? crates = null, int world = 1, int level = 1, float x = 0f,
+        string[]? cargo = null)
     {
         ground ??= [(-300, 0), (300, 0)];
         crates ??= [];
@@ -51,7 +53,7 @@ public sealed class VehiclesLab
         sb.Append("] } ] },\n");
         sb.Append($"{{ \"prefab\": \"{prefab}\", \"position\": [{Num(x)}, {Num(GroundAt(ground, x))}] }}");
         for (int i = 0; i < crates.Length; i++)
-            sb.Append($",\n{{ \"prefab\": \"TestCrate\", \"name\": \"Crate{i}\", \"position\": [{Num(x + crates[i].X)}, {Num(GroundAt(ground, x) + crates[i].Y)}] }}");
+            sb.Append($",\n{{ \"prefab\": \"{(cargo != null && i < cargo.Length ? cargo[i] : "TestCrate")}\", \"name\": \"Crate{i}\", \"position\": [{Num(x + crates[i].X)}, {Num(GroundAt(ground, x) + crates[i].Y)}] }}");
         sb.Append("\n] }\n");
 
         string path = Path.Combine(Path.GetTempPath(), $"stackyard-vehicles-lab-{Guid.NewGuid():N}.json");

@@ -19,7 +19,7 @@ namespace Stackyard.Game.Art;
 // | truck_body                 | 4.50 × 1.60   | (0, 1.25)          | wheels (-1.40, 0.45) (1.45, 0.45); bed x -2.10..0.55 above y 1.05; cab x 0.75..2.25 |
 // | van_body                   | 3.80 × 1.49   | (0, 1.105)         | wheels (-1.20, 0.36) (1.25, 0.36); bed x -1.76..0.10 above y 0.90 |
 // | big_truck_body             | 6.40 × 2.85   | (0, 2.025)         | wheels (-1.90, 0.60) (2.15, 0.60); cab x 1.15..3.20       |
-// | big_truck_loader           | 4.20 × 1.80   | (-1.10, 2.10)      | hinge (-2.85, 1.35); bed x -3.00..0.85 above y 1.42       |
+// | big_truck_loader           | 4.20 × 1.80   | (-1.10, 2.10)      | hinge (-2.85, 1.35); bed x -3.00..0.85 above y 1.42; tail wedge from x -2.40 up to y 1.97 at x -3.05 |
 // | long_truck_body (7.2 m)    | 7.20 × 2.15   | (0, 1.525)         | wheels (-2.85, 0.45) (-1.85, 0.45) (2.50, 0.45); bed x -3.45..1.15 above y 1.10 |
 // | trailer_body               | 4.45 × 1.30   | (0.225, 1.10)      | wheel (-0.35, 0.45); towing eye (2.32, 0.73); bed x -1.87..1.25 above y 1.00 |
 // | trailer_back_door          | 0.18 × 0.72   | (-1.96, 1.36)      | hinge at its foot (-1.96, 1.00); upright when closed      |
@@ -215,6 +215,8 @@ internal static class VehicleSprites
         b.Rect(-3.0f, 1.2f, 0.88f, 1.42f, YS, 0.03f);
         b.Rect(-3.2f, 1.45f, -3.0f, 3.0f, YS, 0.03f);
         b.Rect(0.85f, 1.3f, 1.0f, 3.0f, YS, 0.03f);
+        // The low sloped tail that the load rides over at full tip (the box's wedge collider).
+        b.Poly(YS, -3.05f, 1.42f, -2.4f, 1.42f, -3.05f, 1.97f);
         ArtParts.Pin(b, G.BigTruck.LoaderHinge.X, G.BigTruck.LoaderHinge.Y, 0.11f);
         return b.Build(SpriteNames.BigTruckLoader, box.Size);
     }
