@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
 using Raylib_cs;
 using Stackyard.Runtime.Audio;
 using Stackyard.Runtime.Audio.Synthesis;
@@ -6,31 +8,29 @@ using Stackyard.Runtime.Audio.Synthesis;
 namespace Stackyard.Desktop.Audio;
 
 /// <summary>
-/// Plays the game's synthesised clips through raylib: the music as a looping stream that this backend feeds,
-/// the effects as sounds (one alias per playing source, so two explosions can overlap). The music is rendered on a
-/// background thread at start-up and starts as soon as it is ready; a source that asked for it earlier starts then.
-/// Without a sound card every call still keeps its state and nothing is heard; nothing here ever throws for that.
+/// Plays the game's synthesised clips through raylib: the music as a looping stream read from its cached WAV file
+/// (see <see cref="MusicCache"/>), the effects as sounds, one alias per playing source so that two explosions can
+/// overlap. The music is found or rendered on a background thread at start-up and starts as soon as it is ready;
+/// a source that asked for it earlier starts then. Without a sound card every call still keeps its state and nothing
+/// is heard (the music is then not even rendered); nothing here ever fails for want of a device.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    /// <summary>Frames per half of the music stream's double buffer (about 0.19 s at 44.1 kHz).</summary>
-    const int StreamChunk = 8192;
-
     readonly bool device;
-    readonly Task<PcmClip> musicRender;
+    readonly Task<MusicCache.Result>? musicSearch;
     readonly Dictionary<string, PcmClip> effects = new(StringComparer.Ordinal);
     readonly Dictionary<string, Sound> effectSounds = new(StringComparer.Ordinal);
     readonly Dictionary<AudioSource, Playing> playing = new();
-    readonly short[] chunk = new short[StreamChunk];
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly Action<string> report;
 
-    PcmClip? music;
-    AudioStream stream;
-    bool streamLoaded;
-    int musicPosition;
+    Music music;
+    bool musicLoaded;
+    bool musicLooked;
+    byte* musicMemory; // the WAV bytes raylib streams from, when the music could not be kept on disk
     AudioSource? musicSource;
     bool musicPaused;
+    bool musicStarted;
     bool pausedAll;
 
     sealed class Playing
@@ -42,11 +42,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         public double Length;
     }
 
-    RaylibAudioBackend(bool device, Action<string> report)
+    RaylibAudioBackend(bool device, string dataFolder, Action<string> report)
     {
         this.device = device;
         this.report = report;
-        musicRender = Task.Run(MusicTrack.Render);
+        if (device) musicSearch = Task.Run(() => MusicCache.Obtain(dataFolder));
         foreach (var clip in new[] { SoundEffects.Click(), SoundEffects.Explosion() })
         {
             effects[clip.Name] = clip;
@@ -57,21 +57,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>True when a sound card is playing; false when the game plays silently.</summary>
     public bool HasDevice => device;
 
-    /// <summary>The music's generation, for start-up measurements.</summary>
-    public Task<PcmClip> MusicReady => musicRender;
+    /// <summary>The music's search or rendering (null without a device), for start-up measurements.</summary>
+    public Task<MusicCache.Result>? MusicReady => musicSearch;
 
     /// <summary>Opens the audio device when the machine has one; either way the game gets a working backend.</summary>
-    public static RaylibAudioBackend Open(Action<string> report)
+    public static RaylibAudioBackend Open(string dataFolder, Action<string> report)
     {
         bool device = false;
         if (AudioDeviceProbe.Worth())
         {
-            Raylib.SetAudioStreamBufferSizeDefault(StreamChunk);
             Raylib.InitAudioDevice();
             device = Raylib.IsAudioDeviceReady();
         }
         if (!device) report("no sound card found; the game plays silently");
-        return new RaylibAudioBackend(device, report);
+        return new RaylibAudioBackend(device, dataFolder, report);
     }
 
     static Sound LoadSound(PcmClip clip)
@@ -96,14 +95,18 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             musicSource = source;
             musicPaused = false;
-            musicPosition = 0;
-            if (streamLoaded) Raylib.SetAudioStreamVolume(stream, Volume(source));
+            if (musicLoaded)
+            {
+                Raylib.SetMusicVolume(music, Volume(source));
+                Raylib.PlayMusicStream(music); // from the start
+                musicStarted = true;
+            }
             return;
         }
         if (!effects.TryGetValue(source.Clip, out var clip))
         {
-            report($"no sound clip named '{source.Clip}' (on '{source.Name}'); known: music, {string.Join(", ", effects.Keys)}");
-            effects[source.Clip] = new PcmClip(source.Clip, Synth.SampleRate, [], loops: false); // report once
+            report($"no sound clip named '{source.Clip}' (on '{source.Name}'); known: {SoundClips.Music}, {string.Join(", ", effects.Keys)}");
+            effects[source.Clip] = new PcmClip(source.Clip, Synth.SampleRate, [], loops: false); // report it once
             return;
         }
         if (!playing.TryGetValue(source, out var p)) playing[source] = p = new Playing();
@@ -126,7 +129,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (source == musicSource)
         {
             musicPaused = true;
-            if (streamLoaded) Raylib.PauseAudioStream(stream);
+            if (musicLoaded) Raylib.PauseMusicStream(music);
             return;
         }
         if (!playing.TryGetValue(source, out var p)) return;
@@ -139,7 +142,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (source == musicSource)
         {
             musicPaused = false;
-            if (streamLoaded && !pausedAll) Raylib.ResumeAudioStream(stream);
+            if (musicLoaded && !pausedAll) Raylib.ResumeMusicStream(music);
             return;
         }
         if (!playing.TryGetValue(source, out var p)) return;
@@ -152,7 +155,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (source == musicSource)
         {
             musicSource = null;
-            if (streamLoaded) Raylib.StopAudioStream(stream);
+            musicStarted = false;
+            if (musicLoaded) Raylib.StopMusicStream(music);
             return;
         }
         if (!playing.Remove(source, out var p)) return;
@@ -182,51 +186,56 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             if (paused) Raylib.PauseSound(p.Alias);
             else Raylib.ResumeSound(p.Alias);
         }
-        if (!streamLoaded) return;
-        if (paused) Raylib.PauseAudioStream(stream);
-        else if (musicSource != null && !musicPaused) Raylib.ResumeAudioStream(stream);
+        if (!musicLoaded || !musicStarted) return;
+        if (paused) Raylib.PauseMusicStream(music);
+        else if (!musicPaused) Raylib.ResumeMusicStream(music);
     }
 
-    /// <summary>Once per frame: picks up the music when its rendering is done, and keeps the stream fed.</summary>
+    /// <summary>Once per frame: picks up the music when it is ready, starts it if asked for, keeps the stream fed.</summary>
     public void Update()
     {
-        if (music == null && musicRender.IsCompleted)
+        if (!musicLooked && musicSearch != null && musicSearch.IsCompleted) LoadMusic();
+        if (!musicLoaded) return;
+        if (musicSource != null && !musicStarted)
         {
-            if (musicRender.IsFaulted)
-            {
-                report($"the music could not be generated: {musicRender.Exception?.GetBaseException().Message}");
-                music = new PcmClip(SoundClips.Music, Synth.SampleRate, new short[StreamChunk], loops: true);
-            }
-            else music = musicRender.Result;
-            if (device)
-            {
-                stream = Raylib.LoadAudioStream((uint)music.SampleRate, 16, 1);
-                streamLoaded = Raylib.IsAudioStreamValid(stream);
-            }
+            Raylib.SetMusicVolume(music, Volume(musicSource));
+            Raylib.PlayMusicStream(music);
+            musicStarted = true;
+            if (musicPaused || pausedAll) Raylib.PauseMusicStream(music);
         }
-        if (!streamLoaded || music == null) return;
-
-        bool wanted = musicSource != null && !musicPaused && !pausedAll;
-        if (wanted && !Raylib.IsAudioStreamPlaying(stream))
-        {
-            Raylib.SetAudioStreamVolume(stream, Volume(musicSource!));
-            Feed();
-            Feed();
-            Raylib.PlayAudioStream(stream);
-        }
-        while (wanted && Raylib.IsAudioStreamProcessed(stream)) Feed();
+        if (musicStarted) Raylib.UpdateMusicStream(music);
     }
 
-    /// <summary>Hands the stream its next chunk, going round the loop without a gap.</summary>
-    void Feed()
+    void LoadMusic()
     {
-        var samples = music!.Samples;
-        for (int i = 0; i < StreamChunk; i++)
+        musicLooked = true;
+        if (musicSearch!.IsFaulted)
         {
-            chunk[i] = samples[musicPosition];
-            if (++musicPosition == samples.Length) musicPosition = 0;
+            report($"the music could not be made: {musicSearch.Exception?.GetBaseException().Message}; the game goes on without it");
+            return;
         }
-        fixed (short* p = chunk) Raylib.UpdateAudioStream(stream, p, StreamChunk);
+        var found = musicSearch.Result;
+        if (found.Problem != null) report(found.Problem);
+        if (found.Path != null)
+        {
+            var name = Encoding.UTF8.GetBytes(found.Path + "\0");
+            fixed (byte* n = name) music = Raylib.LoadMusicStream((sbyte*)n);
+        }
+        else
+        {
+            // raylib reads from this memory for as long as the music plays: it lives outside the managed heap.
+            var wav = found.Wav!;
+            musicMemory = (byte*)NativeMemory.Alloc((nuint)wav.Length);
+            wav.CopyTo(new Span<byte>(musicMemory, wav.Length));
+            fixed (byte* type = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, musicMemory, wav.Length);
+        }
+        musicLoaded = Raylib.IsMusicValid(music);
+        if (!musicLoaded)
+        {
+            report($"the music in {found.Path ?? "memory"} could not be opened; the game goes on without it");
+            return;
+        }
+        music.Looping = true;
     }
 
     static float Volume(AudioSource s) => Math.Clamp(s.Volume, 0f, 1f);
@@ -238,7 +247,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             if (p.HasAlias) Raylib.UnloadSoundAlias(p.Alias);
         playing.Clear();
         foreach (var s in effectSounds.Values) Raylib.UnloadSound(s);
-        if (streamLoaded) Raylib.UnloadAudioStream(stream);
+        if (musicLoaded) Raylib.UnloadMusicStream(music);
+        if (musicMemory != null) NativeMemory.Free(musicMemory);
+        musicMemory = null;
         Raylib.CloseAudioDevice();
     }
 }

@@ -50,7 +50,7 @@ public static class WindowRun
         var platform = new DesktopPlatform();
         var log = new ConsoleLog();
         var store = new JsonFileStore(dataDir, log);
-        using var audio = RaylibAudioBackend.Open(line => Console.Error.WriteLine("Stackyard: " + line));
+        using var audio = RaylibAudioBackend.Open(dataDir, line => Console.Error.WriteLine("Stackyard: " + line));
         var game = GameFactory.Create(definition, audio, platform, store, log,
             b => { if (o.AdsOffline) b.Extras.Set(new AdProviderSettings { Offline = true }); });
         if (o.LogScenes) game.Scenes.SceneLoaded += name => Console.Out.WriteLine("scene " + name);
@@ -121,8 +121,6 @@ public static class WindowRun
             using var self = Process.GetCurrentProcess();
             Console.Out.WriteLine($"peak-memory-mb {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1}");
             Console.Out.WriteLine($"audio-device {(audio.HasDevice ? "on" : "off")}");
-            var gc = GC.GetGCMemoryInfo();
-            Console.Out.WriteLine($"managed-heap-mb {gc.HeapSizeBytes / 1048576.0:F1} committed-mb {gc.TotalCommittedBytes / 1048576.0:F1}");
         }
         return exit;
     }

@@ -117,8 +117,9 @@ public sealed class UiRenderer
     void Panel(CanvasRect r, float radius, Rgba fill, bool rim, float rimAlpha)
     {
         var pts = painter.RoundedBoxPoints(canvasMap, r.Center, new Vector2(r.Width, r.Height), radius);
-        painter.FillConvex(pts, Painter.ToColor(fill));
-        if (rim && rimAlpha > 0) painter.StrokeClosed(pts, RimWidth * scale, Painter.ToColor(Dark.WithAlpha(rimAlpha)));
+        bool drawRim = rim && rimAlpha > 0;
+        painter.FillConvex(pts, Painter.ToColor(fill), smooth: !drawRim);
+        if (drawRim) painter.StrokeClosed(pts, RimWidth * scale, Painter.ToColor(Dark.WithAlpha(rimAlpha)));
     }
 
     /// <summary>A soft shadow: a few widening, faint layers under the panel, a little lower.</summary>
@@ -201,19 +202,17 @@ public sealed class UiRenderer
         float y = topLeft.Y + (r.Height * scale - px) / 2;
         bool empty = field.Text.Length == 0;
         ReadOnlySpan<char> shown = empty ? field.Placeholder : field.Text;
+        // Keep the end of a long text (and the caret) in view by dropping characters at the front. Clipping with a
+        // scissor would make a software GL driver draw everything submitted so far there and then.
+        while (shown.Length > 1 && text.Measure(shown, px).X > innerWidth) shown = shown[1..];
         float w = shown.IsEmpty ? 0 : text.Measure(shown, px).X;
-        // Keep the end of a long text (and the caret) in view.
-        float shift = !empty && w > innerWidth ? w - innerWidth : 0;
-        var clipX = (int)(topLeft.X + pad / 2);
-        Raylib.BeginScissorMode(clipX, (int)topLeft.Y, (int)(r.Width * scale - pad), (int)(r.Height * scale));
-        text.Draw(shown, new Vector2(MathF.Round(topLeft.X + pad - shift), MathF.Round(y)), px,
+        text.Draw(shown, new Vector2(MathF.Round(topLeft.X + pad), MathF.Round(y)), px,
             Painter.ToColor((empty ? Placeholder : Dark).WithAlpha(alpha)));
         if (field.IsFocused && (now % 1f) < 0.55f)
         {
-            float cx = topLeft.X + pad + (empty ? 0 : w - shift) + 1;
+            float cx = topLeft.X + pad + (empty ? 0 : w) + 1;
             painter.Line(new Vector2(cx, y), new Vector2(cx, y + px), MathF.Max(1.5f, 2 * scale * 0.75f), Painter.ToColor(Dark.WithAlpha(alpha)), roundEnds: false);
         }
-        Raylib.EndScissorMode();
     }
 
     void DrawToggle(UiToggle toggle, CanvasRect r, float alpha)

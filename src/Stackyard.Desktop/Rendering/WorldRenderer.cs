@@ -21,6 +21,7 @@ public sealed class WorldRenderer
     readonly Painter painter;
     readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     readonly List<Camera2D> cameraScratch = new();
+    readonly Comparison<DrawItem> order = DrawOrder; // made once: sorting with it allocates nothing
     DrawItem[] items = new DrawItem[256];
     int count;
 
@@ -65,7 +66,7 @@ public sealed class WorldRenderer
 
         Collect(game);
         var span = items.AsSpan(0, count);
-        span.Sort(new DrawOrder());
+        span.Sort(order);
 
         int drawn = 0;
         for (int i = 0; i < span.Length; i++)
@@ -188,15 +189,12 @@ public sealed class WorldRenderer
 
     readonly record struct DrawItem(int Layer, int Order, int Queue, long Serial, int Index, Component Target);
 
-    readonly struct DrawOrder : IComparer<DrawItem>
+    static int DrawOrder(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
-            if (a.Serial != b.Serial) return a.Serial.CompareTo(b.Serial);
-            return a.Index.CompareTo(b.Index);
-        }
+        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
+        if (a.Serial != b.Serial) return a.Serial.CompareTo(b.Serial);
+        return a.Index.CompareTo(b.Index);
     }
 }

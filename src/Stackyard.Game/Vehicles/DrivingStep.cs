@@ -4,17 +4,17 @@ using Stackyard.Runtime.Input;
 namespace Stackyard.Game.Vehicles;
 
 /// <summary>
-/// The driving step that every motorised wheeled vehicle runs in each physics step, kept in one place. A vehicle class
-/// runs, in this order:
+/// The driving step that every motorised wheeled vehicle runs in each physics step, kept in one place.
+/// <see cref="DrivenVehicleScript.FixedUpdate"/> runs it in this order:
 /// <code>
 /// if (!DrivingStep.HasInput(this)) return;                       // no input: hold still (or coast after the goal)
 /// Left = DrivingStep.Flag(this, ControlButton.Left, DrivingStep.LeftKey); ...   // read the flags
-/// DrivingStep.ToggleHandbrake(this, Handbrake, ref TouchIdCheckHandbrake);      // vehicles with a handbrake
-/// DrivingStep.Drive(this, Left, Right, hasHandbrake: true);
+/// DrivingStep.ToggleHandbrake(this, Handbrake, ref HandbrakePressCounter);      // vehicles with a handbrake
+/// DrivingStep.Drive(this, Left, Right, HasHandbrake);
 /// </code>
-/// and sets its tool motors after that. Positive torque turns the wheels counter-clockwise and drives the vehicle towards
-/// negative x (left). The speed limit is one-sided: it only stops adding torque in the direction in which the vehicle
-/// already moves at or beyond <see cref="BaseCarScript.TopSpeed"/>.
+/// and the vehicle sets its tool motor after that (<see cref="ToolMotorSpeed"/>). Positive torque turns the wheels
+/// counter-clockwise and drives the vehicle towards negative x (left). The speed limit is one-sided: it only stops adding
+/// torque in the direction in which the vehicle already moves at or beyond <see cref="BaseCarScript.TopSpeed"/>.
 /// </summary>
 public static class DrivingStep
 {
@@ -96,5 +96,17 @@ public static class DrivingStep
     {
         car.HandbrakeIsOn = false;
         car.TouchManager?.SetHandbrakeSourceImage(car);
+    }
+
+    /// <summary>
+    /// The motor speed of a tool worked by an up/down pair: <paramref name="upSpeed"/> while up is held, its negation
+    /// while down is (both held: down wins), 0 while neither is.
+    /// </summary>
+    public static float ToolMotorSpeed(bool up, bool down, float upSpeed)
+    {
+        float speed = 0f;
+        if (up) speed = upSpeed;
+        if (down) speed = -upSpeed;
+        return speed;
     }
 }

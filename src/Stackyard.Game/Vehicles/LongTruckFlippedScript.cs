@@ -1,56 +1,13 @@
-using Stackyard.Game.Level;
-using Stackyard.Runtime.Core;
-using Stackyard.Runtime.Physics;
-
 namespace Stackyard.Game.Vehicles;
 
 /// <summary>
 /// The long truck's mirrored twin (id 22), facing left. Like its twin; its handbrake press counter is named
 /// <see cref="TouchIdCheck"/>.
 /// </summary>
-public sealed class LongTruckFlippedScript : BaseCarScript
+public sealed class LongTruckFlippedScript : LongTruckBaseScript
 {
-    public GameObject? RimFrontWheel;
-    public GameObject? RimMiddleWheel;
-    public GameObject? RimRearWheel;
-    public bool Left;
-    public bool Right;
-    public bool Handbrake;
     public int TouchIdCheck;
 
-    VehicleHint? hint;
-
-    public override void Awake()
-    {
-        base.Awake();
-        VehicleSetup.ApplyBaseValues(this, VehicleBaseValueTable.LongTruckFlipped);
-    }
-
-    public override void Start()
-    {
-        VehicleSetup.SetCenterOfMass(this);
-        VehicleSetup.ApplyLevelOverride(this, 0f);
-        hint = VehicleSetup.FindHint(this);
-    }
-
-    public override void FixedUpdate()
-    {
-        if (!DrivingStep.HasInput(this)) return;
-        Left = DrivingStep.Flag(this, ControlButton.Left, DrivingStep.LeftKey);
-        Right = DrivingStep.Flag(this, ControlButton.Right, DrivingStep.RightKey);
-        Handbrake = DrivingStep.Flag(this, ControlButton.Handbrake, DrivingStep.HandbrakeKey);
-        DrivingStep.ToggleHandbrake(this, Handbrake, ref TouchIdCheck);
-        DrivingStep.Drive(this, Left, Right, hasHandbrake: true);
-    }
-
-    public override void Update()
-    {
-        VehicleSetup.FollowWheel(RimFrontWheel, Wheels, 0);
-        VehicleSetup.FollowWheel(RimMiddleWheel, Wheels, 1);
-        VehicleSetup.FollowWheel(RimRearWheel, Wheels, 2);
-        VehicleSetup.ShowHintWhenLoaded(this, hint);
-    }
-
-    public override void OnTriggerStay2D(Collider2D other) => VehicleSetup.ReportStay(this, other);
-    public override void OnTriggerExit2D(Collider2D other) => VehicleSetup.ReportExit(this, other);
+    protected override VehicleBaseValues BaseValues => VehicleBaseValueTable.LongTruckFlipped;
+    protected override ref int HandbrakePressCounter => ref TouchIdCheck;
 }

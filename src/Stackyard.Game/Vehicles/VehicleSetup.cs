@@ -29,18 +29,18 @@ public static class VehicleSetup
 
     /// <summary>
     /// Applies this vehicle's row of the level override table for the registry's world and level, if any, and returns
-    /// the tool speed to use (the override's, else <paramref name="toolSpeed"/>).
+    /// the row's tool speed (null: no row, or the row keeps the tool speed).
     /// </summary>
-    public static float ApplyLevelOverride(BaseCarScript car, float toolSpeed)
+    public static float? ApplyLevelOverride(BaseCarScript car)
     {
         var registry = car.LapTimeManager;
-        if (registry == null) return toolSpeed;
+        if (registry == null) return null;
         var row = VehicleLevelOverrideTable.Find(car.Id, registry.WorldNumber, registry.LevelNumber);
-        if (row == null) return toolSpeed;
+        if (row == null) return null;
         if (row.TopSpeed is float top) car.TopSpeed = top;
         if (row.Torque is float torque) car.Torque = torque;
         if (row.BrakeForce is float brake) car.BrakeForce = brake;
-        return row.ToolSpeed ?? toolSpeed;
+        return row.ToolSpeed;
     }
 
     /// <summary>This vehicle's follow-up hint in the registry's level, or null.</summary>

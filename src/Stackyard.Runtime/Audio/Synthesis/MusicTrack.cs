@@ -14,6 +14,10 @@ public static class MusicTrack
 {
     public const double BeatsPerMinute = 120;
     public const int Bars = 32;
+    /// <summary>Goes up whenever the score or the voices change, so a kept copy of an older rendering is not used.</summary>
+    public const int Version = 1;
+    /// <summary>Samples in the loop.</summary>
+    public static int SampleCount => (int)Math.Round(Bars * 4 * Beat * Synth.SampleRate);
     /// <summary>The level of every voice relative to full scale; sets the mix's peak at about 0.5.</summary>
     const float MasterGain = 0.65f;
     const double Beat = 60.0 / BeatsPerMinute;
@@ -68,7 +72,7 @@ public static class MusicTrack
     {
         int sr = Synth.SampleRate;
         double barSeconds = 4 * Beat;
-        int total = (int)Math.Round(Bars * barSeconds * sr);
+        int total = SampleCount;
         var mix = new short[total];
         var noise = new Synth.Noise(12345);
 
