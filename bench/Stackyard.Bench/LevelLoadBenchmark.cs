@@ -12,8 +12,10 @@ namespace Stackyard.Bench;
 /// destroyed, the file read and parsed, prefabs placed and overridden, references resolved, created and enabled
 /// callbacks) and prints the median time of one build. The fixture is the loader tests' bench level (three trucks,
 /// twelve crates, a bridge, ground and scenery) plus a code-built canvas like the level panel.
-/// "levelload game [LEVEL]" builds a level of the game's own content instead (default TestLevel), with the game's
-/// code prefabs (the real level canvas).
+/// "levelload game [LEVEL] [--warmup]" builds a level of the game's own content instead (default TestLevel), with the
+/// game's code prefabs (the real level canvas); with --warmup the content warm-up that the desktop host starts at
+/// start-up runs first (to its end, as it has by the time a player picks a level), and its time is printed too.
+/// The first build is the one to read in a fresh process: it includes the just-in-time compilation.
 /// </summary>
 public static class LevelLoadBenchmark
 {
@@ -22,7 +24,12 @@ public static class LevelLoadBenchmark
 
     public static int Run(string[] args)
     {
-        if (args.Length > 1 && args[1] == "game") return RunGameLevel(args.Length > 2 ? args[2] : "TestLevel");
+        if (args.Length > 1 && args[1] == "game")
+        {
+            bool warmup = args.Contains("--warmup");
+            var rest = args.Skip(2).Where(a => a != "--warmup").ToList();
+            return RunGameLevel(rest.Count > 0 ? rest[0] : "TestLevel", warmup);
+        }
         string? root = args.Length > 1 ? args[1] : FindFixture();
         if (root == null || !Directory.Exists(root))
         {
@@ -37,11 +44,17 @@ public static class LevelLoadBenchmark
         return Measure(host, "1-1");
     }
 
-    static int RunGameLevel(string level)
+    static int RunGameLevel(string level, bool warmup)
     {
         var definition = Stackyard.Game.GameSetup.Create();
         var host = new HeadlessHost(Stackyard.Game.GameSetup.Services(definition, b => b.Log = new MemoryLog()));
         Console.WriteLine($"level {level} from {definition.Content.DisplayPath(definition.Content.LevelPath(level) ?? level)}");
+        if (warmup)
+        {
+            long start = Stopwatch.GetTimestamp();
+            ContentWarmup.Run(definition.Content);
+            Console.WriteLine($"level-warmup-ms {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F2}");
+        }
         return Measure(host, level);
     }
 

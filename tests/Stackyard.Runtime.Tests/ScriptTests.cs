@@ -203,6 +203,27 @@ public class ScriptTests
     }
 
     [Fact]
+    public void Text_typed_in_the_frame_of_a_click_elsewhere_belongs_to_the_field_that_had_the_focus()
+    {
+        var host = Hosts.New();
+        var canvas = host.Game.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var go = host.Game.CreateObject("InputAge", canvas);
+        go.AddComponent<UiRect>().SizeDelta = new Vector2(200, 40);
+        var field = go.AddComponent<UiInputField>();
+        var ok = host.Game.CreateObject("BtnOK", canvas);
+        var okRect = ok.AddComponent<UiRect>();
+        okRect.SizeDelta = new Vector2(80, 40);
+        okRect.AnchoredPosition = new Vector2(0, -100);
+        ok.AddComponent<UiImage>();
+        string seen = "";
+        ok.AddComponent<UiButton>().Pressed += () => seen = field.Text;
+        host.RunScript(InputScript.Parse("click InputAge\ntype 12\nclick BtnOK"), extraFrames: 1);
+        Assert.Equal("12", seen);
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
     public void The_length_of_a_script_is_known_before_it_runs()
     {
         var script = InputScript.Parse("wait 1\nhold a 0.5\npress b\nclick BtnPlay\ndown c");

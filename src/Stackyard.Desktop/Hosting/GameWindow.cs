@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stackyard.Desktop.Rendering;
 using Stackyard.Runtime.Core;
@@ -8,13 +9,22 @@ namespace Stackyard.Desktop.Hosting;
 /// The raylib window and everything that draws into it: the world renderer, the UI renderer and the fonts.
 /// A frame is <see cref="Submit"/> (clear, world, UI), optionally <see cref="Capture"/>, then <see cref="Present"/>.
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed unsafe class GameWindow : IDisposable
 {
-    readonly TextPainter text;
+    /// <summary>
+    /// Quads (four vertices each) that one frame's batch holds. Past it raylib sends the batch in the middle of the
+    /// frame and then overwrites the same vertex buffer, which makes a software GL driver finish drawing first;
+    /// a batch that holds a whole frame avoids that stall.
+    /// </summary>
+    const int BatchQuads = 12288;
 
-    GameWindow(TextPainter text)
+    readonly TextPainter text;
+    RenderBatch* batch;
+
+    GameWindow(TextPainter text, RenderBatch* batch)
     {
         this.text = text;
+        this.batch = batch;
         Painter = new Painter();
         Sprites = new SpritePainter(Painter);
         World = new WorldRenderer(Sprites);
@@ -57,7 +67,10 @@ public sealed class GameWindow : IDisposable
 
         var (regular, bold) = fontSearch.GetAwaiter().GetResult();
         var text = TextPainter.Load(regular, bold, line => Console.Error.WriteLine("Stackyard: " + line));
-        return new GameWindow(text);
+        var batch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
+        *batch = Rlgl.LoadRenderBatch(1, BatchQuads);
+        Rlgl.SetRenderBatchActive(batch);
+        return new GameWindow(text, batch);
     }
 
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
@@ -103,6 +116,13 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         text.Dispose();
+        if (batch != null)
+        {
+            Rlgl.SetRenderBatchActive(null); // back to raylib's own batch before this one goes
+            Rlgl.UnloadRenderBatch(*batch);
+            NativeMemory.Free(batch);
+            batch = null;
+        }
         Raylib.CloseWindow();
     }
 }

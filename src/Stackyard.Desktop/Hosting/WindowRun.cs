@@ -41,6 +41,7 @@ public static class WindowRun
             Console.Error.WriteLine($"Stackyard: there is no scene named '{first}' (known: {string.Join(", ", definition.Scenes.RegisteredNames.Order())})");
             return ExitCodes.Usage;
         }
+        LoaderWarmup.Start(definition.Content);
 
         string dataDir = DataFolder.Find(o.DataDir);
         using var window = GameWindow.Open(o.Width, o.Height, o.Fullscreen);

@@ -6,13 +6,15 @@ namespace Stackyard.Desktop.Rendering;
 /// <summary>
 /// Fills and strokes in window pixels (x right, y down) through raylib's batch. Every triangle is sent
 /// counter-clockwise as seen on the screen, since raylib culls the other winding (and the y flip from the
-/// world reverses it). Scratch buffers are reused, so drawing allocates nothing.
+/// world reverses it). Edges are smoothed by a one-pixel ring that fades to transparent. Scratch buffers are reused,
+/// so drawing allocates nothing.
 /// </summary>
 public sealed class Painter
 {
     const int TrianglesMode = 0x0004;
-    Vector2[] outer = new Vector2[256];
-    Vector2[] inner = new Vector2[256];
+    /// <summary>Edges fade out over this many pixels, so that they look smooth without multisampling.</summary>
+    public const float Feather = 1f;
+    Vector2[] miters = new Vector2[256];
     Vector2[] ring = new Vector2[256];
 
     /// <summary>Triangles sent since the counter was reset (for the benchmark).</summary>
@@ -57,22 +59,51 @@ public sealed class Painter
         Triangles++;
     }
 
-    /// <summary>A convex outline filled as a fan.</summary>
-    public void FillConvex(ReadOnlySpan<Vector2> p, Color c)
+    /// <summary>A convex outline filled as a fan; <paramref name="smooth"/> fades its edge (for shapes drawn without an outline).</summary>
+    public void FillConvex(ReadOnlySpan<Vector2> p, Color c, bool smooth = false)
     {
         if (p.Length < 3 || c.A == 0) return;
         Begin(c);
         for (int i = 1; i + 1 < p.Length; i++) Tri(p[0], p[i], p[i + 1]);
         End();
+        if (smooth) FeatherRing(p, c);
     }
 
-    /// <summary>Triangles given as index triples into the points.</summary>
-    public void FillIndexed(ReadOnlySpan<Vector2> p, int[] triangles, Color c)
+    /// <summary>Triangles given as index triples into the points (the outline in order).</summary>
+    public void FillIndexed(ReadOnlySpan<Vector2> p, int[] triangles, Color c, bool smooth = false)
     {
         if (c.A == 0) return;
         Begin(c);
         for (int i = 0; i + 2 < triangles.Length; i += 3) Tri(p[triangles[i]], p[triangles[i + 1]], p[triangles[i + 2]]);
         End();
+        if (smooth) FeatherRing(p, c);
+    }
+
+    /// <summary>A ring just outside a closed outline that fades from the colour to nothing.</summary>
+    void FeatherRing(ReadOnlySpan<Vector2> p, Color c)
+    {
+        int n = p.Length;
+        var m = Miters(p, closed: true);
+        float area = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var u = p[i];
+            var v = p[(i + 1) % n];
+            area += u.X * v.Y - v.X * u.Y;
+        }
+        // The miters point to the left of the outline's direction: inwards when it winds positively.
+        float outwards = area > 0 ? -Feather : Feather;
+        var clear = new Color(c.R, c.G, c.B, (byte)0);
+        Rlgl.Begin(TrianglesMode);
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            var fi = p[i] + m[i] * outwards;
+            var fj = p[j] + m[j] * outwards;
+            GradientTri(p[i], c, p[j], c, fj, clear);
+            GradientTri(p[i], c, fj, clear, fi, clear);
+        }
+        Rlgl.End();
     }
 
     public void FillQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color col)
@@ -169,10 +200,28 @@ public sealed class Painter
             prev = p;
         }
         End();
+        if (radius < 2.5f) return; // too small for the soft edge to show
+        // The soft edge.
+        var clear = new Color(c.R, c.G, c.B, (byte)0);
+        float r2 = radius + Feather;
+        Rlgl.Begin(TrianglesMode);
+        var a0 = new Vector2(center.X + radius, center.Y);
+        var b0 = new Vector2(center.X + r2, center.Y);
+        for (int i = 1; i <= n; i++)
+        {
+            (s0, c0) = MathF.SinCos(i * step);
+            var a1 = new Vector2(center.X + c0 * radius, center.Y + s0 * radius);
+            var b1 = new Vector2(center.X + c0 * r2, center.Y + s0 * r2);
+            GradientTri(a0, c, a1, c, b1, clear);
+            GradientTri(a0, c, b1, clear, b0, clear);
+            a0 = a1;
+            b0 = b1;
+        }
+        Rlgl.End();
     }
 
     /// <summary>Segments for a circle of this many pixels: smooth at any zoom, cheap when small.</summary>
-    public static int SegmentsFor(float radiusPixels) => Math.Clamp((int)(radiusPixels * 0.6f) + 10, 10, 72);
+    public static int SegmentsFor(float radiusPixels) => Math.Clamp((int)(MathF.Sqrt(MathF.Max(radiusPixels, 0)) * 3.2f) + 4, 8, 64);
 
     /// <summary>A stroke of the given width centred on a closed outline, with mitred corners.</summary>
     public void StrokeClosed(ReadOnlySpan<Vector2> p, float width, Color c) => Stroke(p, width, c, closed: true);
@@ -184,8 +233,41 @@ public sealed class Painter
     {
         int n = p.Length;
         if (n < 2 || width <= 0 || c.A == 0) return;
-        if (outer.Length < n) { outer = new Vector2[n * 2]; inner = new Vector2[n * 2]; }
-        float hw = width / 2;
+        var m = Miters(p, closed);
+        float hw = width / 2, hf = hw + Feather;
+        var clear = new Color(c.R, c.G, c.B, (byte)0);
+        int segments = closed ? n : n - 1;
+        Begin(c);
+        for (int i = 0; i < segments; i++)
+        {
+            int j = (i + 1) % n;
+            Tri(p[i] + m[i] * hw, p[j] + m[j] * hw, p[j] - m[j] * hw);
+            Tri(p[i] + m[i] * hw, p[j] - m[j] * hw, p[i] - m[i] * hw);
+        }
+        End();
+        // Both edges fade out over a pixel.
+        Rlgl.Begin(TrianglesMode);
+        for (int i = 0; i < segments; i++)
+        {
+            int j = (i + 1) % n;
+            Vector2 oi = p[i] + m[i] * hw, oj = p[j] + m[j] * hw, fi = p[i] + m[i] * hf, fj = p[j] + m[j] * hf;
+            GradientTri(oi, c, oj, c, fj, clear);
+            GradientTri(oi, c, fj, clear, fi, clear);
+            oi = p[i] - m[i] * hw; oj = p[j] - m[j] * hw; fi = p[i] - m[i] * hf; fj = p[j] - m[j] * hf;
+            GradientTri(oi, c, oj, c, fj, clear);
+            GradientTri(oi, c, fj, clear, fi, clear);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>
+    /// For each point, the offset of a unit perpendicular distance to the left of the outline, mitred at corners
+    /// (and limited at sharp ones). Reused buffer.
+    /// </summary>
+    Span<Vector2> Miters(ReadOnlySpan<Vector2> p, bool closed)
+    {
+        int n = p.Length;
+        if (miters.Length < n) miters = new Vector2[n * 2];
         for (int i = 0; i < n; i++)
         {
             Vector2 cur = p[i];
@@ -200,20 +282,9 @@ public sealed class Painter
             float ml = m.Length();
             if (ml < 1e-4f) { m = n1; ml = 1; }
             m /= ml;
-            float cos = Vector2.Dot(m, n1);
-            float len = hw / MathF.Max(cos, 0.35f); // limit the miter at sharp corners
-            outer[i] = cur + m * len;
-            inner[i] = cur - m * len;
+            miters[i] = m / MathF.Max(Vector2.Dot(m, n1), 0.35f); // limit the miter at sharp corners
         }
-        Begin(c);
-        int segments = closed ? n : n - 1;
-        for (int i = 0; i < segments; i++)
-        {
-            int j = (i + 1) % n;
-            Tri(outer[i], outer[j], inner[j]);
-            Tri(outer[i], inner[j], inner[i]);
-        }
-        End();
+        return miters.AsSpan(0, n);
     }
 
     /// <summary>A thick straight line with round ends.</summary>

@@ -117,8 +117,9 @@ public sealed class UiRenderer
     void Panel(CanvasRect r, float radius, Rgba fill, bool rim, float rimAlpha)
     {
         var pts = painter.RoundedBoxPoints(canvasMap, r.Center, new Vector2(r.Width, r.Height), radius);
-        painter.FillConvex(pts, Painter.ToColor(fill));
-        if (rim && rimAlpha > 0) painter.StrokeClosed(pts, RimWidth * scale, Painter.ToColor(Dark.WithAlpha(rimAlpha)));
+        bool drawRim = rim && rimAlpha > 0;
+        painter.FillConvex(pts, Painter.ToColor(fill), smooth: !drawRim);
+        if (drawRim) painter.StrokeClosed(pts, RimWidth * scale, Painter.ToColor(Dark.WithAlpha(rimAlpha)));
     }
 
     /// <summary>A soft shadow: a few widening, faint layers under the panel, a little lower.</summary>

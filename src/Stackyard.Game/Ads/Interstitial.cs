@@ -28,15 +28,10 @@ public sealed class Interstitial : Behaviour
     {
         var s = Instance(game);
         if (s == null) return;
-        if (id == 1)
-        {
-            s.InterstitialShownInThisLoop1 = RatingPrompt.IsDue(s.InterstitialCounter1, s.InterstitialPoppingFrequency1);
-            s.InterstitialCounter1++;
-        }
+        if (id == 1) s.InterstitialShownInThisLoop1 = RatingPrompt.CountTurn(ref s.InterstitialCounter1, s.InterstitialPoppingFrequency1);
         else if (id == 2)
         {
-            s.InterstitialShownInThisLoop2 = RatingPrompt.IsDue(s.InterstitialCounter2, s.InterstitialPoppingFrequency2);
-            s.InterstitialCounter2++;
+            s.InterstitialShownInThisLoop2 = RatingPrompt.CountTurn(ref s.InterstitialCounter2, s.InterstitialPoppingFrequency2);
             if (s.InterstitialCounter2 > 12) s.InterstitialPoppingFrequency2 = 6;
         }
     }

@@ -36,12 +36,7 @@ public sealed class InterstitialAndRating : Behaviour
     public override void Awake()
     {
         RatingScreenImage = RatingPrompt.Find(this);
-        if (InstanceExists(Game))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Game.Instances.ClaimOrDestroy(this);
+        if (!Game.Instances.ClaimOrDestroy(this)) return;
         RatingScreenImage?.SetActive(false);
         PlayerHasPressedRateButton = Game.Store.GetInt(StoreKeys.PlayerHasRated, 0);
     }
@@ -51,22 +46,13 @@ public sealed class InterstitialAndRating : Behaviour
     {
         var s = Instance(game);
         if (s == null) return;
-        if (id == 1)
-        {
-            s.InterstitialShownInThisLoop1 = RatingPrompt.IsDue(s.InterstitialCounter1, s.InterstitialPoppingFrequency1);
-            s.InterstitialCounter1++;
-        }
+        if (id == 1) s.InterstitialShownInThisLoop1 = RatingPrompt.CountTurn(ref s.InterstitialCounter1, s.InterstitialPoppingFrequency1);
         else if (id == 2)
         {
-            s.InterstitialShownInThisLoop2 = RatingPrompt.IsDue(s.InterstitialCounter2, s.InterstitialPoppingFrequency2);
-            s.InterstitialCounter2++;
+            s.InterstitialShownInThisLoop2 = RatingPrompt.CountTurn(ref s.InterstitialCounter2, s.InterstitialPoppingFrequency2);
             if (s.PlayerHasPressedRateButton != 0) return;
-            if (!s.InterstitialShownInThisLoop2 && RatingPrompt.IsDue(s.RateCounter2, s.RatePoppingFrequency2))
-            {
-                s.RatingScreenImage?.SetActive(true);
+            if (RatingPrompt.AskOnTurn(s.RatingScreenImage, ref s.RateCounter2, s.RatePoppingFrequency2, s.InterstitialShownInThisLoop2))
                 s.RatingScreenIsVisible = true;
-            }
-            s.RateCounter2++;
         }
     }
 
@@ -88,16 +74,8 @@ public sealed class InterstitialAndRating : Behaviour
     {
         var s = Instance(game);
         if (s == null || s.PlayerHasPressedRateButton != 0) return;
-        if (id == 1)
-        {
-            if (RatingPrompt.IsDue(s.RateCounter1, s.RatePoppingFrequency1)) s.RatingScreenImage?.SetActive(true);
-            s.RateCounter1++;
-        }
-        else if (id == 2)
-        {
-            if (RatingPrompt.IsDue(s.RateCounter2, s.RatePoppingFrequency2) && !s.InterstitialShownInThisLoop2) s.RatingScreenImage?.SetActive(true);
-            s.RateCounter2++;
-        }
+        if (id == 1) RatingPrompt.AskOnTurn(s.RatingScreenImage, ref s.RateCounter1, s.RatePoppingFrequency1);
+        else if (id == 2) RatingPrompt.AskOnTurn(s.RatingScreenImage, ref s.RateCounter2, s.RatePoppingFrequency2, s.InterstitialShownInThisLoop2);
     }
 
     public static void HideRatingScreen(GameContext game)

@@ -26,13 +26,11 @@ public sealed class RatingScreen : Behaviour
     public override void Awake()
     {
         RatingScreenImage = RatingPrompt.Find(this);
-        if (InstanceExists(Game))
+        if (!Game.Instances.ClaimOrDestroy(this))
         {
-            Destroy(GameObject);
-            Hide(Game);
+            Hide(Game); // a duplicate hides the prompt as it goes
             return;
         }
-        Game.Instances.ClaimOrDestroy(this);
         RatingScreenImage?.SetActive(false);
         PlayerHasPressedRateButton = Game.Store.GetInt(StoreKeys.PlayerHasRated, 0);
     }
@@ -42,16 +40,11 @@ public sealed class RatingScreen : Behaviour
     {
         var s = Instance(game);
         if (s == null || s.PlayerHasPressedRateButton != 0) return;
-        if (id == 1)
-        {
-            if (RatingPrompt.IsDue(s.RateCounter1, s.RatePoppingFrequency1)) s.RatingScreenImage?.SetActive(true);
-            s.RateCounter1++;
-        }
+        if (id == 1) RatingPrompt.AskOnTurn(s.RatingScreenImage, ref s.RateCounter1, s.RatePoppingFrequency1);
         else if (id == 2)
         {
             bool interstitialDue = Interstitial.Instance(game)?.InterstitialShownInThisLoop2 ?? false;
-            if (RatingPrompt.IsDue(s.RateCounter2, s.RatePoppingFrequency2) && !interstitialDue) s.RatingScreenImage?.SetActive(true);
-            s.RateCounter2++;
+            RatingPrompt.AskOnTurn(s.RatingScreenImage, ref s.RateCounter2, s.RatePoppingFrequency2, interstitialDue);
         }
     }
 

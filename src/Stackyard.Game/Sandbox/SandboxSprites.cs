@@ -77,7 +77,7 @@ public static class SandboxSprites
     /// <summary>A strip of rolling hills, 80 units wide, its base at y = 0 reaching down to cover the ground line.</summary>
     static VectorSprite Hills(string name, Rgba fill, int seed, float height, bool outline)
     {
-        const int steps = 48;
+        const int steps = 120;
         const float width = 80f;
         var pts = new List<Vector2> { V(-width / 2, -6), V(width / 2, -6) };
         for (int i = steps; i >= 0; i--)

@@ -11,7 +11,7 @@ namespace Stackyard.Runtime.Content;
 /// </summary>
 internal sealed partial class LoadSession : IDisposable
 {
-    static readonly JsonDocumentOptions JsonOptions = new()
+    internal static readonly JsonDocumentOptions JsonOptions = new()
     {
         AllowTrailingCommas = true,
         CommentHandling = JsonCommentHandling.Skip,

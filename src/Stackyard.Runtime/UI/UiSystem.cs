@@ -101,6 +101,10 @@ public sealed class UiSystem
     {
         SetScreenSize(input.ScreenSize);
 
+        // Typed keys first: in a frame where the player types and then clicks (OK, say), the text belongs to the
+        // field that had the focus before the click.
+        bool typedDelivered = DeliverTyping(input);
+
         // Releases first: a button is released when the pointer that pressed it goes up (or vanishes), wherever it is.
         for (int b = pressedButtons.Count - 1; b >= 0; b--)
         {
@@ -146,15 +150,23 @@ public sealed class UiSystem
             }
         }
 
-        if (focused != null)
+        // Keys typed before a press that focused a field in this same frame go to that field.
+        if (!typedDelivered) DeliverTyping(input);
+    }
+
+    /// <summary>Gives this frame's typed text, Backspace and Enter to the focused field; false when no field has the focus.</summary>
+    bool DeliverTyping(InputState input)
+    {
+        if (focused == null) return false;
+        if (focused.IsDestroyed || !focused.IsVisible)
         {
-            if (focused.IsDestroyed || !focused.IsVisible) { focused.IsFocused = false; focused = null; }
-            else
-            {
-                if (input.TypedText.Length > 0) focused.Type(input.TypedText);
-                if (input.GetKeyDown(Key.Backspace)) focused.Type("\b");
-                if (input.GetKeyDown(Key.Enter)) Focus(null);
-            }
+            focused.IsFocused = false;
+            focused = null;
+            return false;
         }
+        if (input.TypedText.Length > 0) focused.Type(input.TypedText);
+        if (input.GetKeyDown(Key.Backspace)) focused.Type("\b");
+        if (input.GetKeyDown(Key.Enter)) Focus(null);
+        return true;
     }
 }
