@@ -59,7 +59,7 @@ public static class ArtSheetScene
         new("Cargo at play zoom (19 units high), with outlines", (g, s) => s.CargoScene()),
         new("Scenery, goal and props", (g, s) => s.Grid(6, Sprites(g,
             SpriteNames.HillsFar, SpriteNames.HillsNear, SpriteNames.Sky, SpriteNames.GroundTile, SpriteNames.GroundRim,
-            SpriteNames.Rock1, SpriteNames.Rock2, SpriteNames.Cloud1, SpriteNames.Cloud2, SpriteNames.Cloud3, SpriteNames.GoalFlag,
+            SpriteNames.GroundFill, SpriteNames.GroundPlain, SpriteNames.Rock1, SpriteNames.Rock2, SpriteNames.Cloud1, SpriteNames.Cloud2, SpriteNames.Cloud3, SpriteNames.GoalFlag,
             SpriteNames.GoalBand, SpriteNames.Water, SpriteNames.Fan0, SpriteNames.Fan1, SpriteNames.Fan2, SpriteNames.ArrowLeftRight,
             SpriteNames.ArrowUpDown, SpriteNames.Cone, SpriteNames.Barrier, SpriteNames.SignWarning, SpriteNames.Plank,
             SpriteNames.Girder, SpriteNames.PressureButton))),

@@ -7,7 +7,8 @@ namespace Stackyard.Game.Art;
 /// Scenery, the goal zone, water, the fan, hint arrows and props. Sizes (w × h, metres, origin at the centre):
 /// hills_far 40 × 6 and hills_near 30 × 5 (both tile side by side: their left and right edges meet);
 /// sky 40 × 20 (a gradient, top colour above); ground_tile 10 × 5 (grass rim on top, tiles sideways);
-/// ground_rim 10 × 0.5; rocks about 1.0 × 0.6; clouds 3.0 × 1.4, 4.0 × 1.6, 2.2 × 1.0; goal_flag 1.8 × 4.0
+/// ground_rim 10 × 0.5 (the rim's top edge 0.15 above the middle); ground_fill 10 × 5 (the tile's earth and stones
+/// without the rim, tiles both ways); ground_plain 1 × 1 (the earth colour alone, for any scale); rocks about 1.0 × 0.6; clouds 3.0 × 1.4, 4.0 × 1.6, 2.2 × 1.0; goal_flag 1.8 × 4.0
 /// (pole on the left, foot at the bottom); goal_band 4 × 10; water 10 × 3 (white wave on top, tiles sideways);
 /// fan frames 1.6 × 1.6; arrow_left_right 2.0 × 1.0 (points right; FlipX points left); arrow_up_down 1.0 × 2.0
 /// (points down; FlipY points up); cone 0.5 × 0.7; barrier 2.0 × 1.0; sign_warning 0.8 × 1.6; plank 4.0 × 0.3;
@@ -52,6 +53,8 @@ internal static class SceneryAndGoalSprites
         lib.Add(Sky(SpriteNames.Sky + suffix, t));
         lib.Add(GroundTile(SpriteNames.GroundTile + suffix, t));
         lib.Add(GroundRim(SpriteNames.GroundRim + suffix, t));
+        lib.Add(GroundFill(SpriteNames.GroundFill + suffix, t));
+        lib.Add(GroundPlain(SpriteNames.GroundPlain + suffix, t));
     }
 
     /// <summary>A hill strip whose top is a sum of whole waves over its width, so that copies join.</summary>
@@ -113,6 +116,30 @@ internal static class SceneryAndGoalSprites
         float hx = GroundTileSize.X / 2, hy = GroundTileSize.Y / 2;
         var b = new SpriteBuilder();
         b.RectFlat(-hx, -hy, hx, hy - 0.1f, t.Ground);
+        Stones(b, t);
+        GrassRim(b, -hx, hx, hy, t.GrassRim);
+        return b.Build(name, GroundTileSize);
+    }
+
+    /// <summary>The tile's earth without its rim: specks and stones that stay inside the tile, so copies join on all sides.</summary>
+    static VectorSprite GroundFill(string name, WorldTint t)
+    {
+        float hx = GroundTileSize.X / 2, hy = GroundTileSize.Y / 2;
+        var b = new SpriteBuilder();
+        b.RectFlat(-hx, -hy, hx, hy, t.Ground);
+        Stones(b, t);
+        return b.Build(name, GroundTileSize);
+    }
+
+    static VectorSprite GroundPlain(string name, WorldTint t)
+    {
+        var b = new SpriteBuilder();
+        b.RectFlat(-0.5f, -0.5f, 0.5f, 0.5f, t.Ground);
+        return b.Build(name, Vector2.One);
+    }
+
+    static void Stones(SpriteBuilder b, WorldTint t)
+    {
         var speck = t.Ground.Shade(0.85f);
         foreach (var (x, y, r) in new[] { (-4.1f, 1.2f, 0.12f), (-2.6f, -0.8f, 0.09f), (-0.9f, 0.9f, 0.1f), (1.3f, -1.6f, 0.12f), (3.2f, 0.6f, 0.09f), (4.2f, -0.9f, 0.1f), (-3.6f, -1.9f, 0.08f), (0.4f, 1.6f, 0.07f) })
             b.Circle(x, y, r, speck, outline: false);
@@ -123,8 +150,6 @@ internal static class SceneryAndGoalSprites
             b.PolyFlat(Rgba.Lerp(t.Rock, Palette.White, 0.25f), -0.3f, 0.2f, 0.15f, 0.24f, 0.0f, 0.02f, -0.28f, 0.0f);
             b.Pop();
         }
-        GrassRim(b, -hx, hx, hy, t.GrassRim);
-        return b.Build(name, GroundTileSize);
     }
 
     static VectorSprite GroundRim(string name, WorldTint t)

@@ -169,6 +169,10 @@ public static class SpriteNames
     public const string Sky = "sky";
     public const string GroundTile = "ground_tile";
     public const string GroundRim = "ground_rim";
+    /// <summary>The ground tile's earth and stones without the grass rim (10 × 5, tiles both ways).</summary>
+    public const string GroundFill = "ground_fill";
+    /// <summary>The earth colour alone (1 × 1), for strips of any size.</summary>
+    public const string GroundPlain = "ground_plain";
     public const string Rock1 = "rock_1";
     public const string Rock2 = "rock_2";
     public const string GoalFlag = "goal_flag";
@@ -187,7 +191,7 @@ public static class SpriteNames
     public const string PressureButton = "pressure_button";
 
     /// <summary>A scenery sprite in a world's tint, e.g. "hills_far_desert"; for <see cref="HillsFar"/>, <see cref="HillsNear"/>,
-    /// <see cref="Sky"/>, <see cref="GroundTile"/> and <see cref="GroundRim"/>.</summary>
+    /// <see cref="Sky"/>, <see cref="GroundTile"/>, <see cref="GroundRim"/>, <see cref="GroundFill"/> and <see cref="GroundPlain"/>.</summary>
     public static string Tinted(string scenerySprite, int world) => scenerySprite + "_" + WorldTints.ForWorld(world).Name;
 
     // UI glyphs (1 × 1 unless said otherwise).

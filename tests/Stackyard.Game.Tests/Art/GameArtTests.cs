@@ -25,7 +25,7 @@ public class GameArtTests
             .Concat(SpriteNames.VehicleIcons)
             .ToList();
         for (int world = 1; world <= 9; world++)
-            foreach (var s in new[] { SpriteNames.HillsFar, SpriteNames.HillsNear, SpriteNames.Sky, SpriteNames.GroundTile, SpriteNames.GroundRim })
+            foreach (var s in new[] { SpriteNames.HillsFar, SpriteNames.HillsNear, SpriteNames.Sky, SpriteNames.GroundTile, SpriteNames.GroundRim, SpriteNames.GroundFill, SpriteNames.GroundPlain })
                 names.Add(SpriteNames.Tinted(s, world));
         return names.Distinct().Select(n => new object[] { n });
     }
