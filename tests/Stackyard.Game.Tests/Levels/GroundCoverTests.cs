@@ -51,7 +51,7 @@ public class GroundCoverTests(Xunit.Abstractions.ITestOutputHelper output)
         string path = Path.Combine(ContentRoot, "solutions", level + ".txt");
         var player = File.Exists(path) ? new ScriptPlayer(InputScript.Load(path), LevelSession.FrameSeconds) : null;
         int frames = player?.TotalFrames ?? 60;
-        float lowest = float.MaxValue, leftmost = float.MaxValue, rightmost = float.MinValue;
+        float highest = float.MinValue, lowest = float.MaxValue, leftmost = float.MaxValue, rightmost = float.MinValue;
         for (int f = 0; f < frames && !session.Won; f++)
         {
             player?.Fill(session.Host.Input, session.Game);
@@ -59,11 +59,12 @@ public class GroundCoverTests(Xunit.Abstractions.ITestOutputHelper output)
             var c = camera.Transform.Position;
             float half = camera.OrthographicSize;
             lowest = MathF.Min(lowest, c.Y - half);
+            highest = MathF.Max(highest, c.Y);
             leftmost = MathF.Min(leftmost, c.X - half * WideAspect);
             rightmost = MathF.Max(rightmost, c.X + half * WideAspect);
         }
         string seen = $"{level}: the view reached x {leftmost:0.0} to {rightmost:0.0} and down to y {lowest:0.0}; the ground is drawn from x {left:0.0} to {right:0.0} down to y {floor:0.0}";
-        output.WriteLine(seen + $" ({session.Frame} frames)");
+        output.WriteLine(seen + $" ({session.Frame} frames, camera up to y {highest:0.0})");
         Assert.True(leftmost >= left && rightmost <= right && lowest >= floor, seen);
     }
 

@@ -103,6 +103,25 @@ public class SceneryTests
     }
 
     [Theory]
+    [InlineData(10f, 2f, 15f, 1.5f)]    // follows half the camera's motion
+    [InlineData(-6f, 20f, 7f, 2.5f)]    // a high camera: the layer stops at its highest
+    [InlineData(0f, -10f, 10f, -4.5f)]  // a low camera: no lower limit
+    public void A_parallax_layer_follows_its_share_of_the_camera_and_never_rises_above_its_highest(float camX, float camY, float x, float y)
+    {
+        var (host, root) = Scene();
+        var camera = host.Game.CreateObject(Stackyard.Game.Names.ObjectNames.MainCamera);
+        root.Transform.Position = new Vector2(10, 0.5f);
+        root.SetActive(false); // as a level file does: the fields are set before the behaviour wakes
+        var layer = root.AddComponent<ParallaxScript>();
+        layer.Follow = new Vector2(0.5f, 0.5f);
+        layer.MaxY = 2.5f;
+        root.SetActive(true);
+        camera.Transform.Position = new Vector2(camX, camY);
+        host.RunFrame();
+        Assert.Equal(new Vector2(x, y), root.Transform.Position);
+    }
+
+    [Theory]
     [InlineData(nameof(BackgroundScript), 2000)]
     [InlineData(nameof(RenderBeforeMaskScript), 2000)]
     [InlineData(nameof(ObscureMe), 2002)]
