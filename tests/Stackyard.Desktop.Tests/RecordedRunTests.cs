@@ -175,6 +175,25 @@ public sealed class RecordedRunTests
     }
 
     [Fact]
+    public void A_recorded_run_keeps_the_consent_and_age_answers_out_of_its_file()
+    {
+        string data = TempFolder();
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.Age, 34);
+        store.SetString(StoreKeys.ConsentAdType, "Personal");
+        store.SetString(StoreKeys.ConsentIsSetDate, "2026-12-29");
+        store.SetInt(StoreKeys.MusicOn, 0);
+        var g = new RecordedGame(data, store);
+        Assert.True(g.Game.Scenes.LoadNow(Level));
+        g.Play(InputScript.Parse("wait 0.2"), _ => [1f / 30]);
+        g.Recorder.End();
+        var kept = RunRecording.Load(ReplayFiles.LastPath(ReplayFiles.Folder(data), Level)).Start!.Store.Select(kv => kv.Key).ToList();
+        Assert.Contains(StoreKeys.MusicOn, kept);
+        Assert.Empty(kept.Intersect(StoreKeys.PrivateAnswers));
+        Directory.Delete(data, true);
+    }
+
+    [Fact]
     public void A_recording_that_cannot_be_written_costs_one_line_per_file_and_the_game_goes_on()
     {
         string data = TempFolder();

@@ -66,7 +66,7 @@ public sealed class LevelRunRecorder
             report($"runs of the level '{scene}' are not recorded: its name is not plain (letters, digits and '-')");
             return;
         }
-        start = RunStart.Capture(game);
+        start = RunStart.Capture(game, StoreKeys.PrivateAnswers);
     }
 
     void OnSceneLoaded(string scene)

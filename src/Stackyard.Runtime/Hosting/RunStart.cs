@@ -30,11 +30,13 @@ public sealed class RunStart
     public IReadOnlyList<KeyValuePair<string, StoredValue>> Store { get; }
 
     /// <summary>How the game stands now; taken when a scene is about to be built (<see cref="Scenes.SceneManager.SceneBuilding"/>).</summary>
-    public static RunStart Capture(GameContext game)
+    /// <param name="leaveOut">Store keys not to copy into the start (answers a player would not share with a recording).</param>
+    public static RunStart Capture(GameContext game, IReadOnlyCollection<string>? leaveOut = null)
     {
         var held = new InputFrame();
         game.Input.CopyHeldTo(held);
-        IReadOnlyList<KeyValuePair<string, StoredValue>> store = game.Store is MemoryStore m ? m.Entries() : [];
+        List<KeyValuePair<string, StoredValue>> store = game.Store is MemoryStore m ? m.Entries() : [];
+        if (leaveOut != null) store.RemoveAll(kv => leaveOut.Contains(kv.Key));
         return new RunStart(game.Time.Save(), game.Random.State, held, store);
     }
 
