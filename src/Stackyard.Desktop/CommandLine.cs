@@ -11,12 +11,16 @@ public sealed record DesktopOptions
     public string? Scene { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>The size came from <c>--windowed</c> (a replay otherwise opens at the size the run was recorded in).</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public string? DataDir { get; init; }
     /// <summary>Exit after this many frames (0: run until closed).</summary>
     public int Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? InputPath { get; init; }
+    /// <summary>A recorded run to watch (<c>--replay</c>).</summary>
+    public string? ReplayPath { get; init; }
     public bool LogScenes { get; init; }
     public bool PrintTiming { get; init; }
     /// <summary>The local ad provider behaves as with no network: every interstitial fails to load.</summary>
@@ -51,6 +55,9 @@ public static class CommandLine
           --screenshot PATH    write a PNG of the last frame to PATH
           --input FILE         play scripted input from FILE into the window (frames of 1/30 s);
                                without --frames the game exits one second after the script ends
+          --replay FILE        watch a recorded run: the game keeps each level's last and best run in
+                               replays/ in the data folder (1-1-last.run, 1-1-best.run); frames play at their
+                               recorded lengths, then the window stays on the last one until closed (or Escape)
           --log-scenes         print "scene NAME" on standard output whenever a scene is loaded
           --print-timing       print the time to the first drawn frame and the peak memory on exit
           --ads-offline        run the ads as with no network: no interstitial ever loads
@@ -91,7 +98,7 @@ public static class CommandLine
                     var v = Value();
                     if (v == null || !TryParseSize(v, out int w, out int h))
                         return Fail($"--windowed needs a size like 1280x720 (each side 200 to 16384), not '{v}'");
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 }
                 case "--fullscreen":
@@ -127,6 +134,13 @@ public static class CommandLine
                     o = o with { InputPath = v };
                     break;
                 }
+                case "--replay":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail("--replay needs a recorded run, for example --replay 1-1-best.run");
+                    o = o with { ReplayPath = v };
+                    break;
+                }
                 case "--log-scenes":
                     o = o with { LogScenes = true };
                     break;
@@ -140,6 +154,8 @@ public static class CommandLine
                     return Fail(a.StartsWith('-') ? $"unknown option '{a}'" : $"unexpected argument '{a}'");
             }
         }
+        if (o.ReplayPath != null && (o.Scene != null || o.InputPath != null))
+            return Fail("--replay plays a recorded run in the level it was recorded in, with its own input: leave out --scene and --input");
         return new ParseResult(o, null);
     }
 

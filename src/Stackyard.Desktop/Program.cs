@@ -23,7 +23,7 @@ public static class Program
             Console.Out.WriteLine(CommandLine.HelpText);
             return ExitCodes.Ok;
         }
-        return WindowRun.Run(parsed.Options);
+        return parsed.Options.ReplayPath != null ? Replays.ReplayRun.Run(parsed.Options) : WindowRun.Run(parsed.Options);
     }
 
     static int RunSubcommand(string name, string[] rest)

@@ -45,7 +45,7 @@ public sealed class CommandLineProcessTests
     {
         var r = DesktopBinary.Run(["--help"], environment: NoDisplay);
         Assert.Equal(0, r.ExitCode);
-        foreach (var option in new[] { "--scene", "--windowed", "--fullscreen", "--data-dir", "--frames", "--screenshot", "--input", "--log-scenes", "--help" })
+        foreach (var option in new[] { "--scene", "--windowed", "--fullscreen", "--data-dir", "--frames", "--screenshot", "--input", "--replay", "--log-scenes", "--help" })
             Assert.Contains(option, r.Stdout);
     }
 }

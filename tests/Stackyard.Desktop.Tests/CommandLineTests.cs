@@ -15,6 +15,14 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_replay_takes_its_file_and_the_window_options()
+    {
+        var o = CommandLine.Parse(["--replay", "1-1-best.run", "--frames", "40", "--screenshot", "r.png"]).Options!;
+        Assert.Equal(("1-1-best.run", 40, "r.png", false), (o.ReplayPath, o.Frames, o.ScreenshotPath, o.SizeGiven));
+        Assert.True(CommandLine.Parse(["--replay", "a.run", "--windowed", "800x600"]).Options!.SizeGiven);
+    }
+
+    [Fact]
     public void No_options_means_the_default_window_at_the_real_frame_rate()
     {
         var o = CommandLine.Parse([]).Options!;
@@ -34,6 +42,9 @@ public sealed class CommandLineTests
     [InlineData("--scene|--frames|3", "--scene needs a scene name")]
     [InlineData("--screenshot|shot.jpg", "must end in .png")]
     [InlineData("extra", "unexpected argument 'extra'")]
+    [InlineData("--replay", "--replay needs a recorded run")]
+    [InlineData("--replay|a.run|--scene|1-1", "leave out --scene and --input")]
+    [InlineData("--input|s.txt|--replay|a.run", "leave out --scene and --input")]
     public void Bad_values_are_named(string args, string message)
     {
         var r = CommandLine.Parse(args.Split('|'));

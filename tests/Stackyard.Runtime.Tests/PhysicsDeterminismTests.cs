@@ -191,4 +191,36 @@ public class PhysicsDeterminismTests
         Assert.True(MathF.Abs(chassis.Position.X) > 2f, $"chassis at {chassis.Position.X}");
         Assert.True(a.Game.Find("Zone")!.GetComponent<Driver>()!.Notices > 0);
     }
+
+    [Fact]
+    public void A_scene_built_again_in_the_same_game_runs_as_in_a_new_game_that_starts_where_it_stood()
+    {
+        // A first try of 100 frames, then the yard is built again in the same game and the script played anew.
+        var again = NewHost();
+        again.RunFrames(100);
+        RunStart? start = null;
+        again.Game.Scenes.SceneBuilding += _ => start = RunStart.Capture(again.Game);
+        again.Game.Scenes.LoadNow("Yard");
+        again.Play(InputScript.Parse(Script, "yard"));
+        var expected = new List<ulong>();
+        while (!again.Player!.Finished)
+        {
+            again.RunFrame();
+            expected.Add(StateHash(again.Game));
+        }
+
+        var registry = new SceneRegistry();
+        registry.Register("Yard", BuildYard);
+        var fresh = new HeadlessHost(new GameServices { SceneRegistry = registry, Log = new MemoryLog() });
+        start!.ApplyTo(fresh.Game);
+        fresh.Game.Scenes.LoadNow("Yard");
+        fresh.Play(InputScript.Parse(Script, "yard"));
+        var hashes = new List<ulong>();
+        while (!fresh.Player!.Finished)
+        {
+            fresh.RunFrame();
+            hashes.Add(StateHash(fresh.Game));
+        }
+        Assert.Equal(expected, hashes);
+    }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Stackyard.Desktop.Audio;
 using Stackyard.Desktop.Input;
+using Stackyard.Desktop.Replays;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Ads;
 using Stackyard.Runtime.Core;
@@ -54,6 +55,8 @@ public static class WindowRun
         var game = GameFactory.Create(definition, audio, platform, store, log,
             b => { if (o.AdsOffline) b.Extras.Set(new AdProviderSettings { Offline = true }); });
         if (o.LogScenes) game.Scenes.SceneLoaded += name => Console.Out.WriteLine("scene " + name);
+        // Every run of a level is kept in replays/ (the last one, and the best one).
+        var recorder = new LevelRunRecorder(game, definition.Content, ReplayFiles.Folder(dataDir), line => Console.Error.WriteLine("Stackyard: " + line));
 
         if (!game.Scenes.LoadNow(first)) return ExitCodes.Failed;
 
@@ -83,7 +86,12 @@ public static class WindowRun
             }
 
             float dt = o.FixedFrameLength ? FixedFrameSeconds : Raylib.GetFrameTime();
-            if (!closing) loop.Tick(dt, input);
+            if (!closing)
+            {
+                recorder.BeforeTick(dt, input);
+                loop.Tick(dt, input);
+                recorder.AfterTick();
+            }
             frame++;
 
             bool last = closing || (o.Frames > 0 && frame >= o.Frames);
@@ -113,6 +121,7 @@ public static class WindowRun
             if (last) break;
         }
 
+        recorder.End();
         store.Flush();
         if (player != null)
             foreach (var e in player.Errors) Console.Error.WriteLine("Stackyard: " + e);

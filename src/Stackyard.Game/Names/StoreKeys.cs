@@ -16,6 +16,9 @@ public static class StoreKeys
     public const string ConsentIsSetDate = "ConsentIsSetDate";
     public const string Age = "Age";
 
+    /// <summary>The player's consent and age answers: kept out of recorded runs, which a player may share.</summary>
+    public static readonly IReadOnlyCollection<string> PrivateAnswers = [ConsentIsSet, ConsentAdType, ConsentIsSetDate, IsAgeSet, Age];
+
     /// <summary>"HighestLevelPassedWorld" followed by the world number.</summary>
     public static string HighestLevelPassed(int world) => HighestLevelPassedWorldPrefix + world;
     /// <summary>"BestTimeWorld" + world + "Level" + level.</summary>

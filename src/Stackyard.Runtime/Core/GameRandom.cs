@@ -11,6 +11,9 @@ public sealed class GameRandom
 
     public void Reseed(ulong seed) => state = seed == 0 ? 0x9E3779B97F4A7C15UL : seed;
 
+    /// <summary>Where the sequence stands; <see cref="Reseed"/> with it goes on from the same point (a recorded run's start).</summary>
+    public ulong State => state;
+
     public ulong NextULong()
     {
         // xorshift64*

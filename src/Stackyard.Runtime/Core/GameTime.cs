@@ -68,4 +68,26 @@ public sealed class GameTime
         ScaledTimeDouble += deltaTime;
         Accumulator += (double)realSeconds * timeScale;
     }
+
+    /// <summary>Every clock and setting at this moment, so that a new game can start at the same moment (a recorded run).</summary>
+    internal Clocks Save() => new(FrameCount, ScaledTimeDouble, UnscaledTimeDouble, FixedTimeDouble, Accumulator,
+        deltaTime, unscaledDeltaTime, timeScale, fixedDeltaTime, maxFixedStepsPerFrame, TargetFrameRate);
+
+    internal void Restore(in Clocks c)
+    {
+        FrameCount = c.FrameCount;
+        ScaledTimeDouble = c.ScaledTime;
+        UnscaledTimeDouble = c.UnscaledTime;
+        FixedTimeDouble = c.FixedTime;
+        Accumulator = c.Accumulator;
+        deltaTime = c.DeltaTime;
+        unscaledDeltaTime = c.UnscaledDeltaTime;
+        TimeScale = c.TimeScale;
+        FixedDeltaTime = c.FixedDeltaTime;
+        MaxFixedStepsPerFrame = c.MaxFixedStepsPerFrame;
+        TargetFrameRate = c.TargetFrameRate;
+    }
+
+    internal readonly record struct Clocks(long FrameCount, double ScaledTime, double UnscaledTime, double FixedTime, double Accumulator,
+        float DeltaTime, float UnscaledDeltaTime, float TimeScale, float FixedDeltaTime, int MaxFixedStepsPerFrame, int TargetFrameRate);
 }

@@ -7,11 +7,13 @@ namespace Stackyard.Runtime.Hosting;
 
 /// <summary>
 /// A run of the game recorded as its frames: for each frame its length in seconds and the input the host handed to
-/// it. The game loop is a pure function of that sequence, so playing a recording into a fresh game that starts from
-/// the same scene gives the same run, bit for bit. Frames are packed into one growing byte buffer (no allocation per
-/// frame once it has grown); the buffer is also the file format.
+/// it. The game loop is a pure function of that sequence, so playing a recording into a new game that was put where
+/// the recorded one stood (<see cref="Start"/>) and then loaded the same scene gives the same run, bit for bit.
+/// Frames are packed into one growing byte buffer (it doubles when full, so recording allocates nothing per frame once
+/// it has grown); the buffer is also the file format.
 /// <code>
-/// file:  "SYRUN" version(byte) scene(string) frame*
+/// file:  "SYRUN" format(byte) build(string) scene(string) content(string) start? frame*
+/// start: present(byte) then clocks, random state, held input (as a frame), store values
 /// frame: seconds(float) held(bit set) tapped(bit set) mouse(byte) screen(w,h floats)
 ///        pointers(byte n, then n × id(int) x(float) y(float) down(byte)) typed(string)
 /// </code>
@@ -19,30 +21,48 @@ namespace Stackyard.Runtime.Hosting;
 public sealed class RunRecording
 {
     const string Magic = "SYRUN";
-    const byte Version = 1;
+    const byte Format = 2;
     static readonly int KeyBytes = ((int)Key.Count + 7) / 8;
 
     readonly MemoryStream frames;
     readonly BinaryWriter writer;
 
-    public RunRecording(string scene)
+    /// <param name="scene">The scene the run plays in.</param>
+    /// <param name="start">Where the game stood as the scene was built; null for a run that starts in a new game.</param>
+    /// <param name="build">The build of the game that made the run; another build may not replay it the same.</param>
+    /// <param name="content">A tag of the scene's content (its level file and prefabs) as the run saw it.</param>
+    public RunRecording(string scene, RunStart? start = null, string build = "", string content = "")
     {
         Scene = scene;
+        Start = start;
+        Build = build;
+        Content = content;
         frames = new MemoryStream();
         writer = new BinaryWriter(frames, Encoding.UTF8, leaveOpen: true);
     }
 
     /// <summary>The scene the run started in.</summary>
     public string Scene { get; }
+    public RunStart? Start { get; }
+    public string Build { get; }
+    public string Content { get; }
     public int FrameCount { get; private set; }
     /// <summary>The game seconds of frame time recorded (real seconds, before the time scale).</summary>
     public double Seconds { get; private set; }
+    /// <summary>Bytes the frames take so far.</summary>
+    public long FrameBytes => frames.Length;
 
     /// <summary>Adds one frame: its length and the input that the game's tick is about to get.</summary>
     public void Record(float frameSeconds, InputFrame input)
     {
-        var w = writer;
-        w.Write(frameSeconds);
+        writer.Write(frameSeconds);
+        WriteFrame(writer, input);
+        FrameCount++;
+        Seconds += frameSeconds;
+    }
+
+    internal static void WriteFrame(BinaryWriter w, InputFrame input)
+    {
         WriteBits(w, input.Held);
         WriteBits(w, input.Tapped);
         w.Write((byte)(input.PointerZeroIsMouse ? 1 : 0));
@@ -60,8 +80,6 @@ public sealed class RunRecording
         // Typed text is rare (name fields); an empty frame writes a single zero byte.
         if (input.Typed.Length == 0) w.Write7BitEncodedInt(0);
         else w.Write(input.Typed.ToString());
-        FrameCount++;
-        Seconds += frameSeconds;
     }
 
     static void WriteBits(BinaryWriter w, bool[] keys)
@@ -78,12 +96,43 @@ public sealed class RunRecording
         }
     }
 
+    internal static void ReadFrame(BinaryReader r, InputFrame into)
+    {
+        ReadBits(r, into.Held);
+        ReadBits(r, into.Tapped);
+        into.PointerZeroIsMouse = r.ReadByte() != 0;
+        into.ScreenSize = new Vector2(r.ReadSingle(), r.ReadSingle());
+        int pointers = r.ReadByte();
+        into.PointerCount = 0;
+        for (int i = 0; i < pointers; i++)
+        {
+            int id = r.ReadInt32();
+            var at = new Vector2(r.ReadSingle(), r.ReadSingle());
+            into.SetPointer(id, at, r.ReadByte() != 0);
+        }
+        into.Typed.Clear();
+        into.Typed.Append(r.ReadString());
+    }
+
+    static void ReadBits(BinaryReader r, bool[] keys)
+    {
+        for (int b = 0; b < KeyBytes; b++)
+        {
+            int v = r.ReadByte();
+            for (int bit = 0; bit < 8; bit++)
+            {
+                int k = b * 8 + bit;
+                if (k < keys.Length) keys[k] = (v & (1 << bit)) != 0;
+            }
+        }
+    }
+
     /// <summary>Reads the frames back in order.</summary>
     public Reader Read() => new(frames.GetBuffer(), (int)frames.Length, FrameCount);
 
     /// <summary>
-    /// Plays the whole recording into a game that stands where the recorded run started (the same scene just loaded).
-    /// <paramref name="afterFrame"/> is called after each frame with its index.
+    /// Plays the whole recording into a game that stands where the recorded run started (given <see cref="Start"/>,
+    /// then the same scene loaded). <paramref name="afterFrame"/> is called after each frame with its index.
     /// </summary>
     public void Play(GameLoop loop, Action<int>? afterFrame = null)
     {
@@ -97,29 +146,68 @@ public sealed class RunRecording
         }
     }
 
+    /// <summary>
+    /// Writes the recording to <paramref name="path"/> in one step: a temporary file next to it, flushed to the disk,
+    /// then renamed over it, so the path always holds a whole recording (the old one or the new). Throws
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the file cannot be written; the
+    /// temporary file is then removed.
+    /// </summary>
     public void Save(string path)
     {
-        using var file = File.Create(path);
-        using var w = new BinaryWriter(file, Encoding.UTF8);
-        w.Write(Encoding.ASCII.GetBytes(Magic));
-        w.Write(Version);
-        w.Write(Scene);
-        w.Write(frames.GetBuffer(), 0, (int)frames.Length);
+        string temp = path + ".tmp";
+        try
+        {
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var w = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true))
+                {
+                    w.Write(Encoding.ASCII.GetBytes(Magic));
+                    w.Write(Format);
+                    w.Write(Build);
+                    w.Write(Scene);
+                    w.Write(Content);
+                    w.Write((byte)(Start != null ? 1 : 0));
+                    Start?.Write(w);
+                    w.Write(frames.GetBuffer(), 0, (int)frames.Length);
+                }
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 
-    /// <summary>Loads a recording; a file that is not one, or is cut short, gives a message naming the file.</summary>
+    /// <summary>
+    /// Loads a recording. A file that is not one, is of another file format, is cut short or damaged gives an
+    /// <see cref="InvalidDataException"/> whose message names the file; a file that cannot be read, an <see cref="IOException"/>.
+    /// </summary>
     public static RunRecording Load(string path)
     {
         byte[] bytes = File.ReadAllBytes(path);
         using var r = new BinaryReader(new MemoryStream(bytes), Encoding.UTF8);
         try
         {
-            if (Encoding.ASCII.GetString(r.ReadBytes(Magic.Length)) != Magic) throw new InvalidDataException($"{path}: not a recorded run");
-            byte version = r.ReadByte();
-            if (version != Version) throw new InvalidDataException($"{path}: recorded run version {version}, this build reads {Version}");
-            var rec = new RunRecording(r.ReadString());
-            int start = (int)r.BaseStream.Position;
-            rec.frames.Write(bytes, start, bytes.Length - start);
+            if (bytes.Length < Magic.Length || Encoding.ASCII.GetString(r.ReadBytes(Magic.Length)) != Magic)
+                throw new InvalidDataException($"{path}: not a recorded run");
+            byte format = r.ReadByte();
+            if (format != Format)
+                throw new InvalidDataException($"{path}: the run was recorded by another version of the game (file format {format}; this version reads {Format})");
+            string build = r.ReadString();
+            string scene = r.ReadString();
+            string content = r.ReadString();
+            RunStart? start = r.ReadByte() switch
+            {
+                0 => null,
+                1 => RunStart.Read(r, path),
+                var b => throw new InvalidDataException($"{path}: the recorded run's start marker is {b}, which cannot be"),
+            };
+            var rec = new RunRecording(scene, start, build, content);
+            int at = (int)r.BaseStream.Position;
+            rec.frames.Write(bytes, at, bytes.Length - at);
             // Count the frames, which also checks that none is cut short.
             var check = new Reader(rec.frames.GetBuffer(), (int)rec.frames.Length, int.MaxValue);
             var scratch = new InputFrame();
@@ -133,6 +221,10 @@ public sealed class RunRecording
         catch (EndOfStreamException)
         {
             throw new InvalidDataException($"{path}: the recorded run is cut short");
+        }
+        catch (FormatException)
+        {
+            throw new InvalidDataException($"{path}: the recorded run is damaged");
         }
     }
 
@@ -151,42 +243,18 @@ public sealed class RunRecording
             this.count = count;
         }
 
+        /// <summary>Frames read so far.</summary>
+        public int Position => read;
+
         /// <summary>Fills the next frame's input; false at the end.</summary>
         public bool Next(InputFrame into, out float seconds)
         {
             seconds = 0;
             if (read >= count || reader.BaseStream.Position >= length) return false;
-            var r = reader;
-            seconds = r.ReadSingle();
-            ReadBits(r, into.Held);
-            ReadBits(r, into.Tapped);
-            into.PointerZeroIsMouse = r.ReadByte() != 0;
-            into.ScreenSize = new Vector2(r.ReadSingle(), r.ReadSingle());
-            int pointers = r.ReadByte();
-            into.PointerCount = 0;
-            for (int i = 0; i < pointers; i++)
-            {
-                int id = r.ReadInt32();
-                var at = new Vector2(r.ReadSingle(), r.ReadSingle());
-                into.SetPointer(id, at, r.ReadByte() != 0);
-            }
-            into.Typed.Clear();
-            into.Typed.Append(r.ReadString());
+            seconds = reader.ReadSingle();
+            ReadFrame(reader, into);
             read++;
             return true;
-        }
-
-        static void ReadBits(BinaryReader r, bool[] keys)
-        {
-            for (int b = 0; b < KeyBytes; b++)
-            {
-                int v = r.ReadByte();
-                for (int bit = 0; bit < 8; bit++)
-                {
-                    int k = b * 8 + bit;
-                    if (k < keys.Length) keys[k] = (v & (1 << bit)) != 0;
-                }
-            }
         }
     }
 }

@@ -87,6 +87,20 @@ public sealed class InputState
     /// <summary>Characters typed this frame.</summary>
     public string TypedText => typed;
 
+    /// <summary>
+    /// A frame that, applied to a new game's input, leaves it holding what this one holds now: the keys and pointers
+    /// that are down (so that the next frame sees the same presses and releases), the window size.
+    /// </summary>
+    internal void CopyHeldTo(InputFrame into)
+    {
+        into.Clear();
+        Array.Copy(held, into.Held, held.Length);
+        into.PointerCount = 0;
+        for (int i = 0; i < pointerCount; i++) into.SetPointer(pointers[i].Id, pointers[i].Position, pointers[i].Down);
+        into.PointerZeroIsMouse = pointerZeroIsMouse;
+        into.ScreenSize = ScreenSize;
+    }
+
     internal void Apply(InputFrame frame)
     {
         AnyKeyDown = false;

@@ -19,11 +19,11 @@ namespace Stackyard.Runtime.Physics;
 public sealed class PhysicsWorld
 {
     readonly GameContext game;
-    readonly World world;
+    World world;
     /// <summary>The static body that joints with no connected body hold on to.</summary>
-    readonly Body ground;
+    Body ground;
     readonly ContactTracker contacts;
-    readonly TriggerScanner triggers;
+    TriggerScanner triggers;
 
     /// <summary>Every body in the world; kept parents-before-children for writing poses.</summary>
     readonly List<BodyLink> links = new();
@@ -49,17 +49,39 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(GameContext game)
     {
         this.game = game;
-        world = new World(new AVector2(0f, -9.81f));
-        ground = world.CreateBody(AVector2.Zero, 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
         contacts = new ContactTracker(game);
-        world.ContactManager.BeginContact = contacts.OnBeginContact;
-        world.ContactManager.EndContact = contacts.OnEndContact;
-        world.ContactManager.PreSolve = contacts.OnPreSolve;
-        world.ContactManager.ContactFilter = ContactTracker.FilterContact;
-        triggers = new TriggerScanner(world, contacts);
+        (world, ground, triggers) = NewWorld(new AVector2(0f, -9.81f));
         overlapQuery = OverlapCallback;
         rayQuery = RayCallback;
         layersVersion = game.Layers.Version;
+    }
+
+    (World, Body, TriggerScanner) NewWorld(AVector2 gravity)
+    {
+        var w = new World(gravity);
+        var g = w.CreateBody(AVector2.Zero, 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+        w.ContactManager.BeginContact = contacts.OnBeginContact;
+        w.ContactManager.EndContact = contacts.OnEndContact;
+        w.ContactManager.PreSolve = contacts.OnPreSolve;
+        w.ContactManager.ContactFilter = ContactTracker.FilterContact;
+        return (w, g, new TriggerScanner(w, contacts));
+    }
+
+    /// <summary>
+    /// When nothing is left in the world (a scene's objects are gone and no kept object has a body), starts a new
+    /// Aether world with the same gravity. Aether's broad phase reuses the numbers of removed shapes in an order that
+    /// depends on everything removed before, and orders new contacts by those numbers; a fresh world makes a scene run
+    /// the same whether it is the game's first or follows others, which is what lets a recorded run replay in a new game.
+    /// </summary>
+    internal void RenewIfEmpty()
+    {
+        // Parts of destroyed objects that were waiting to be built never will be.
+        pendingBodies.RemoveAll(static rb => rb.IsDestroyed);
+        pendingColliders.RemoveAll(static c => c.IsDestroyed);
+        pendingJoints.RemoveAll(static j => j.IsDestroyed);
+        pendingMass.RemoveAll(static rb => rb.IsDestroyed);
+        if (links.Count > 0 || colliders.Count > 0 || pendingBodies.Count > 0 || pendingColliders.Count > 0 || pendingJoints.Count > 0) return;
+        (world, ground, triggers) = NewWorld(world.Gravity);
     }
 
     public Vector2 Gravity

@@ -22,14 +22,33 @@ public sealed class SceneManager
     public string? PendingSceneName => pending;
     public int LoadCount { get; private set; }
 
+    /// <summary>
+    /// Raised when the previous scene's objects are gone and the named scene is about to be built: the moment a run of
+    /// the scene starts from (its clocks, random sequence, input and store as they stand).
+    /// </summary>
+    public event Action<string>? SceneBuilding;
     /// <summary>Raised after a scene was built and its objects got their created and enabled callbacks.</summary>
     public event Action<string>? SceneLoaded;
     /// <summary>Raised when a scene could not be loaded: its name and the message.</summary>
     public event Action<string, string>? LoadFailed;
 
-    /// <summary>Asks for a scene; the last request of a frame wins. Returns false (and reports it) when the name is unknown.</summary>
+    /// <summary>
+    /// Set by a host that shows one scene and nothing after it (a recorded run played back): from then on every
+    /// request to load a scene is refused, with one line in the log, and the game stays where it is.
+    /// </summary>
+    public bool StaysInScene { get; set; }
+
+    /// <summary>
+    /// Asks for a scene; the last request of a frame wins. Returns false (and reports it) when the name is unknown, or
+    /// when the game stays in its scene.
+    /// </summary>
     public bool Load(string name)
     {
+        if (StaysInScene)
+        {
+            game.Log.Info($"scene '{name}' is not loaded: this game stays in '{CurrentSceneName}'");
+            return false;
+        }
         if (!Registry.Exists(name))
         {
             Fail(name, $"scene '{name}' does not exist");
@@ -58,6 +77,8 @@ public sealed class SceneManager
             return;
         }
         game.DestroySceneObjects();
+        game.Physics.RenewIfEmpty();
+        SceneBuilding?.Invoke(name);
         game.BeginSceneBuild();
         try
         {

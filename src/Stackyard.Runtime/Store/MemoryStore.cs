@@ -58,6 +58,14 @@ public class MemoryStore : IKeyValueStore
         ChangeCount++;
     }
 
+    /// <summary>Every key and its typed value, sorted by key.</summary>
+    public List<KeyValuePair<string, StoredValue>> Entries()
+    {
+        var list = new List<KeyValuePair<string, StoredValue>>(Values);
+        list.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return list;
+    }
+
     /// <summary>Every key and its value as text, sorted by key (for tools and tests).</summary>
     public IEnumerable<KeyValuePair<string, string>> Dump() =>
         Values.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => new KeyValuePair<string, string>(kv.Key, kv.Value.ToString()));

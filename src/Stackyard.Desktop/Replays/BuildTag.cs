@@ -1,0 +1,66 @@
+using System.Security.Cryptography;
+using Stackyard.Game;
+using Stackyard.Runtime.Content;
+using Stackyard.Runtime.Core;
+
+namespace Stackyard.Desktop.Replays;
+
+/// <summary>
+/// The tags that a recorded run carries so that it is only replayed where it runs the same: the build of the code
+/// that runs a level (the runtime, the game and the physics library, each compiled deterministically, so the tag
+/// changes with their code and only then), and the content of a level (its file and the prefab files).
+/// </summary>
+public static class BuildTag
+{
+    /// <summary>This build's tag: 16 hex digits.</summary>
+    public static string Code { get; } = ComputeCode();
+
+    static string ComputeCode()
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var type in new[] { typeof(GameContext), typeof(GameSetup), typeof(nkast.Aether.Physics2D.Dynamics.World) })
+            hash.AppendData(type.Assembly.ManifestModule.ModuleVersionId.ToByteArray());
+        return Hex(hash);
+    }
+
+    /// <summary>A tag of the prefab files, the part of every level's content tag that levels share.</summary>
+    public static string Prefabs(ContentLibrary content)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        if (Directory.Exists(content.PrefabsFolder))
+        {
+            var files = Directory.GetFiles(content.PrefabsFolder, "*.json");
+            Array.Sort(files, StringComparer.Ordinal);
+            foreach (var file in files)
+            {
+                hash.AppendData(System.Text.Encoding.UTF8.GetBytes(Path.GetFileName(file)));
+                AppendFile(hash, file);
+            }
+        }
+        return Hex(hash);
+    }
+
+    /// <summary>The content tag of a level: its file and the prefabs (<paramref name="prefabs"/> from <see cref="Prefabs"/>).</summary>
+    public static string Level(ContentLibrary content, string scene, string prefabs)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(System.Text.Encoding.UTF8.GetBytes(prefabs));
+        if (content.LevelPath(scene) is { } path && File.Exists(path)) AppendFile(hash, path);
+        return Hex(hash);
+    }
+
+    static void AppendFile(IncrementalHash hash, string path)
+    {
+        try
+        {
+            hash.AppendData(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file that cannot be read now could not be loaded either; the tag then differs from a readable one.
+            hash.AppendData([0xFF]);
+        }
+    }
+
+    static string Hex(IncrementalHash hash) => Convert.ToHexStringLower(hash.GetHashAndReset().AsSpan(0, 8));
+}
