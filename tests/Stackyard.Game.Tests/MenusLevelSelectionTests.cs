@@ -130,6 +130,14 @@ public class MenusLevelSelectionTests
         Assert.Equal("1-1", g.Scene);
     }
 
+    [Theory]
+    [InlineData("level '2-1' could not be loaded (1 problem):\ncontent/levels/2-1.json: object 'Truck', field 'prefab': unknown prefab 'Truckk'",
+        "object 'Truck', field 'prefab': unknown prefab 'Truckk'")]
+    [InlineData("scene '2-1' does not exist", "scene '2-1' does not exist")]
+    [InlineData("levels/1-2.json: object 'Truck': field 'mass': not a number.", "object 'Truck': field 'mass': not a number")]
+    public void The_on_screen_message_names_the_first_problem_of_the_report(string report, string shown) =>
+        Assert.Equal(shown, LevelLoadFailureHandler.Detail(report));
+
     [Fact]
     public void A_level_that_fails_to_load_shows_a_message_on_the_world_selection()
     {

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Stackyard.Desktop.Audio;
 using Stackyard.Desktop.Input;
 using Stackyard.Desktop.Replays;
+using Stackyard.Game.Menus;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Ads;
 using Stackyard.Runtime.Core;
@@ -58,6 +59,8 @@ public static class WindowRun
         // Every run of a level is kept in replays/ (the last one, and the best one).
         var recorder = new LevelRunRecorder(game, definition.Content, ReplayFiles.Folder(dataDir), line => Console.Error.WriteLine("Stackyard: " + line));
 
+        // A level that cannot be loaded says so and goes to the world selection, also when the game starts in it.
+        LevelLoadFailureHandler.Install(game);
         if (!game.Scenes.LoadNow(first)) return ExitCodes.Failed;
 
         var loop = new GameLoop(game);

@@ -17,6 +17,12 @@ public sealed class LevelLoadFailureHandler : Behaviour
 
     public static LevelLoadFailureHandler? Instance(GameContext game) => game.Instances.Get<LevelLoadFailureHandler>();
 
+    /// <summary>Creates the kept handler unless the game has one (a host that starts straight in a level calls this first).</summary>
+    public static void Install(GameContext game)
+    {
+        if (Instance(game) == null) game.CreateObject("LevelLoadFailureHandler").AddComponent<LevelLoadFailureHandler>();
+    }
+
     /// <summary>Menu scenes are not levels; every other scene is.</summary>
     public static bool IsLevelScene(string sceneName) => !sceneName.StartsWith("Menu", StringComparison.Ordinal);
 
@@ -40,10 +46,17 @@ public sealed class LevelLoadFailureHandler : Behaviour
         Game.Scenes.Load(SceneNames.MenuWorlds);
     }
 
-    /// <summary>The first line of the loader's report, cut to a readable length (the log has all of it).</summary>
-    static string Detail(string message)
+    /// <summary>
+    /// The first problem of the loader's report (its header line says only that the level could not be loaded), without
+    /// the file's path, cut to a readable length; the log has all of it.
+    /// </summary>
+    internal static string Detail(string message)
     {
-        string first = message.Split('\n')[0].Trim().TrimEnd(':', '.');
+        var lines = message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        string first = lines.Length > 1 ? lines[1] : lines.Length == 1 ? lines[0] : "unknown problem";
+        int afterFile = first.IndexOf(".json: ", StringComparison.Ordinal);
+        if (afterFile >= 0) first = first[(afterFile + ".json: ".Length)..];
+        first = first.TrimEnd(':', '.');
         return first.Length <= MaxDetail ? first : first[..(MaxDetail - 3)] + "...";
     }
 }
