@@ -62,10 +62,24 @@ public sealed unsafe class TextPainter : IDisposable
                         return null;
                     }
                     Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
+                    ReleaseGlyphImages(fonts[i]);
                 }
             }
         }
         return fonts;
+    }
+
+    /// <summary>
+    /// Frees the CPU copy of every glyph that raylib keeps next to the atlas texture: text is drawn and measured from
+    /// the texture and the glyph metrics alone. Unloading the font later skips the emptied images.
+    /// </summary>
+    static void ReleaseGlyphImages(Font font)
+    {
+        for (int g = 0; g < font.GlyphCount; g++)
+        {
+            Raylib.UnloadImage(font.Glyphs[g].Image);
+            font.Glyphs[g].Image = default;
+        }
     }
 
     /// <summary>The characters the game shows: printable ASCII, Latin-1, dashes, quotes, bullets and arrows.</summary>
