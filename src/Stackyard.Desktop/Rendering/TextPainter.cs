@@ -55,14 +55,13 @@ public sealed unsafe class TextPainter : IDisposable
             {
                 for (int i = 0; i < Sizes.Length; i++)
                 {
-                    fonts[i] = Raylib.LoadFontEx((sbyte*)n, Sizes[i], cp, codepoints.Length);
-                    if (!Raylib.IsFontValid(fonts[i]) || fonts[i].GlyphCount == 0)
+                    if (LoadPacked((sbyte*)n, Sizes[i], cp, codepoints.Length) is not { } font)
                     {
                         for (int k = 0; k < i; k++) Raylib.UnloadFont(fonts[k]);
                         return null;
                     }
-                    Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
-                    ReleaseGlyphImages(fonts[i]);
+                    fonts[i] = font;
+                    Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 }
             }
         }
@@ -70,16 +69,41 @@ public sealed unsafe class TextPainter : IDisposable
     }
 
     /// <summary>
-    /// Frees the CPU copy of every glyph that raylib keeps next to the atlas texture: text is drawn and measured from
-    /// the texture and the glyph metrics alone. Unloading the font later skips the emptied images.
+    /// Space around each glyph in the atlas. Two pixels keep bilinear sampling (which reads one texel past the
+    /// glyph's padded box) clear of the neighbours; raylib's own four make the bold large atlas twice the size.
     /// </summary>
-    static void ReleaseGlyphImages(Font font)
+    const int AtlasPadding = 2;
+
+    /// <summary>
+    /// Loads one size of a TrueType file as raylib's <c>LoadFontEx</c> does, with <see cref="AtlasPadding"/>, and
+    /// keeps only the atlas texture and the glyph metrics: text is drawn and measured from those alone, so the CPU
+    /// copies of the glyphs are freed (unloading the font skips the emptied images). Null when the file does not load.
+    /// </summary>
+    static Font? LoadPacked(sbyte* path, int size, int* codepoints, int count)
     {
-        for (int g = 0; g < font.GlyphCount; g++)
+        int dataSize = 0;
+        byte* data = Raylib.LoadFileData(path, &dataSize);
+        if (data == null) return null;
+        var glyphs = Raylib.LoadFontData(data, dataSize, size, codepoints, count, FontType.Default);
+        Raylib.UnloadFileData(data);
+        if (glyphs == null) return null;
+
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, AtlasPadding, 0);
+        var font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = AtlasPadding, Glyphs = glyphs, Recs = recs };
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        for (int g = 0; g < count; g++)
         {
-            Raylib.UnloadImage(font.Glyphs[g].Image);
-            font.Glyphs[g].Image = default;
+            Raylib.UnloadImage(glyphs[g].Image);
+            glyphs[g].Image = default;
         }
+        if (recs == null || font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            return null;
+        }
+        return font;
     }
 
     /// <summary>The characters the game shows: printable ASCII, Latin-1, dashes, quotes, bullets and arrows.</summary>
