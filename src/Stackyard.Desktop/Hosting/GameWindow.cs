@@ -48,8 +48,6 @@ public sealed unsafe class GameWindow : IDisposable
             Console.Error.WriteLine(problem);
             return null;
         }
-        // Look for the font while the window comes up (fontconfig runs as a separate process).
-        var fontSearch = Task.Run(FontFinder.Find);
 
         // GLFW reports a refused display as several warnings; the host says it once instead.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -65,7 +63,9 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.SetWindowMinSize(400, 240);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        var (regular, bold) = fontSearch.GetAwaiter().GetResult();
+        // Asked here rather than on a pool thread while the window comes up: fontconfig answers within about ten
+        // milliseconds, and a thread pool started for it alone would stay in memory for the whole run.
+        var (regular, bold) = FontFinder.Find();
         var text = TextPainter.Load(regular, bold, line => Console.Error.WriteLine("Stackyard: " + line));
         var batch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
         *batch = Rlgl.LoadRenderBatch(1, BatchQuads);
