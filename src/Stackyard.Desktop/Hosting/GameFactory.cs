@@ -9,13 +9,8 @@ namespace Stackyard.Desktop.Hosting;
 /// <summary>Builds one game from the game's definition with the services a host has. Shared by every way of running it.</summary>
 public static class GameFactory
 {
-    /// <summary>The game's definition, with the stand-in main menu while the game has none of its own.</summary>
-    public static GameDefinition Definition()
-    {
-        var definition = GameSetup.Create();
-        PlaceholderMenu.RegisterIfMissing(definition.Scenes);
-        return definition;
-    }
+    /// <summary>The game's definition: its scenes, sprites, layers and content.</summary>
+    public static GameDefinition Definition() => GameSetup.Create();
 
     public static GameContext Create(GameDefinition definition, IAudioBackend? audio, IPlatformServices? platform, IKeyValueStore? store, ILog? log = null,
         Action<GameServicesBuilder>? configure = null)

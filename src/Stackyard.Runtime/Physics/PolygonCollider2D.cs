@@ -10,33 +10,12 @@ namespace Stackyard.Runtime.Physics;
 /// A concave outline, or one with more corners than one Aether polygon holds, is split into convex parts;
 /// an outline that crosses itself or has no area is refused with a message.
 /// </summary>
-public sealed class PolygonCollider2D : Collider2D
+public sealed class PolygonCollider2D : PointListCollider2D
 {
-    Vector2[] points = [];
-
-    /// <summary>The outline. Assign a new array to change it (changing the array's items in place is not noticed).</summary>
-    public Vector2[] Points
-    {
-        get => points;
-        set
-        {
-            points = value ?? [];
-            ShapeChanged();
-        }
-    }
-
     internal override string? BuildShapes(in ShapeFrame frame, List<Shape> into)
     {
-        var v = new Vertices(points.Length);
-        var o = Offset;
-        for (int i = 0; i < points.Length; i++)
-        {
-            var p = frame.ToBody(points[i] + o);
-            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return $"Points[{i}] is not a finite number";
-            // Corners closer than a few millimetres make degenerate edges.
-            if (v.Count > 0 && Vector2.DistanceSquared(v[^1].ToNumerics(), p) < 1e-6f) continue;
-            v.Add(p.ToAether());
-        }
+        string? bad = CollectPoints(frame, out var v);
+        if (bad != null) return bad;
         if (v.Count > 1 && Vector2.DistanceSquared(v[0].ToNumerics(), v[^1].ToNumerics()) < 1e-6f) v.RemoveAt(v.Count - 1);
         if (v.Count < 3) return $"Points: an outline needs at least 3 distinct corners (has {v.Count})";
         if (!v.IsSimple()) return "Points: the outline crosses itself";
