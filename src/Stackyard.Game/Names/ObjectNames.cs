@@ -10,4 +10,10 @@ public static class ObjectNames
     public const string Jukebox = "Jukebox";
     public const string ImgLoadingScreen = "ImgLoadingScreen";
     public const string ImgRatingScreen = "ImgRatingScreen";
+
+    // Vehicles that their tool's behaviour finds by name (so each appears at most once in a level).
+    public const string ExcavatorWithTelescope = "excavatorWithTelescope";
+    public const string ExcavatorWithTelescopeFlipped = "vFlippedExcavatorWithTelescope";
+    public const string ExcavatorWithWreckingBall = "excavatorWithWreckingBall";
+    public const string ExcavatorWithWreckingBallFlipped = "vFlippedExcavatorWithWreckingBall";
 }
