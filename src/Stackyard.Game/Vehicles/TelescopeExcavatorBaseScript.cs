@@ -87,7 +87,6 @@ public abstract class TelescopeExcavatorBaseScript : BaseCarScript
 
     /// <summary>True for the mirrored twins: their telescope's up button is the left circle button (it points left).</summary>
     protected abstract bool Mirrored { get; }
-    public bool Mirrored2 => Mirrored;
 
     /// <summary>How far (metres) the tool's tip must sink within an interval for lowering to go on.</summary>
     protected abstract float SlackThreshold { get; }
@@ -270,11 +269,18 @@ public abstract class TelescopeExcavatorBaseScript : BaseCarScript
             PayOut();
             return;
         }
+        float tipY = HookTip != null ? HookTip.Transform.Position.Y : HookYStartValue;
         bool swinging = grabBody != null && MathF.Abs(grabBody.Velocity.X) > SwingSpeed;
-        bool sinking = HookTip != null && HookTip.Transform.Position.Y <= HookYStartValue - SlackThreshold;
+        bool sinking = tipY <= HookYStartValue - SlackThreshold;
         if (swinging || sinking)
         {
             PayOut();
+            StartSlackInterval(now);
+        }
+        else if (tipY >= HookYStartValue + SlackThreshold)
+        {
+            // Lifted off what it rested on (the boom rose, or the load under it went away): a new interval pays out
+            // again, and lowering goes on if the tool then sinks.
             StartSlackInterval(now);
         }
         // Otherwise the tool rests on something: more wire would only hang slack. Lowering goes on by itself once the
