@@ -30,7 +30,7 @@ public static class Program
     {
         switch (name)
         {
-            case "verify": return Tools.VerifyCommand.Run(rest, Console.Out);
+            case "verify": return Tools.VerifyCommand.Run(rest, Console.Out, workers: Tools.VerifyWorkerLauncher.Self("verify"));
             case "lab": return Tools.LabCommand.Run(rest, Console.Out);
             case "icon": return IconCommand(rest);
             default:
