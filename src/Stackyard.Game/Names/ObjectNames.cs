@@ -16,4 +16,8 @@ public static class ObjectNames
     public const string ExcavatorWithTelescopeFlipped = "vFlippedExcavatorWithTelescope";
     public const string ExcavatorWithWreckingBall = "excavatorWithWreckingBall";
     public const string ExcavatorWithWreckingBallFlipped = "vFlippedExcavatorWithWreckingBall";
+    /// <summary>The hook excavator, found by its hook's grab attachment.</summary>
+    public const string ExcavatorWithHook = "excavatorWithHook";
+    /// <summary>The flipped hook excavator, found by its hook's grab attachment.</summary>
+    public const string FlippedExcavatorWithHook = "vFlippedExcavatorWithHook";
 }
