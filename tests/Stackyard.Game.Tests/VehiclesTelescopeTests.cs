@@ -113,6 +113,12 @@ public class VehiclesTelescopeTests
         lab.Host.RunSeconds(0.5f);
         lab.Panel.BtnControlReleased(ControlButton.LeftPanelDown);
         Assert.True(MathF.Abs(hinge.JointAngle - held) > 2f, "down lowers it again");
+        // Released after down, it locks again where it stopped.
+        lab.Host.RunFrames(2);
+        float lowered = hinge.JointAngle;
+        Assert.True(car.ExecuteThisOnlyOnce1);
+        lab.Host.RunSeconds(2);
+        Assert.InRange(hinge.JointAngle, lowered - 0.5f, lowered + 0.5f);
     }
 
     [Theory, MemberData(nameof(Prefabs))]

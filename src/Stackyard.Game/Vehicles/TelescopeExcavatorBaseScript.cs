@@ -1,3 +1,4 @@
+using Stackyard.Game.Art;
 using Stackyard.Game.Level;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Physics;
@@ -24,7 +25,7 @@ namespace Stackyard.Game.Vehicles;
 /// mirrored ones (up is positive). Each slider's translation grows as its segment slides back into its sleeve: a
 /// segment reads its maximum fully retracted and 0 fully out, so a negative speed extends it (both twins alike).
 /// </summary>
-public abstract class TelescopeExcavatorBaseScript : BaseCarScript
+public abstract class TelescopeExcavatorBaseScript : BaseCarScript, IGrabToolVehicle
 {
     /// <summary>The wire is never shortened below this length, in metres.</summary>
     public const float WireMin = 0.5f;
@@ -78,6 +79,11 @@ public abstract class TelescopeExcavatorBaseScript : BaseCarScript
     public float torqueMult;
 
     Rigidbody2D? grabBody;
+    /// <summary>The grab's picture when it is a clamshell grab (it shuts while it holds an item); null for the ball.</summary>
+    SpriteRenderer? grabPicture;
+
+    /// <summary>The tool on the wire: the grab attachments add their catch joint to it.</summary>
+    public GameObject? GrabTool => Grab;
 
     /// <summary>This class's row of <see cref="TelescopeExcavatorValueTable"/>.</summary>
     protected abstract TelescopeExcavatorValues Values { get; }
@@ -111,6 +117,8 @@ public abstract class TelescopeExcavatorBaseScript : BaseCarScript
         sliderArm2 = Arm2?.GetComponent<SliderJoint2D>();
         sliderArm3 = Arm3?.GetComponent<SliderJoint2D>();
         grabBody = Grab?.GetComponent<Rigidbody2D>();
+        grabPicture = Grab?.GetComponent<SpriteRenderer>();
+        if (grabPicture != null && grabPicture.Sprite != SpriteNames.GrabOpen && grabPicture.Sprite != SpriteNames.GrabClosed) grabPicture = null;
     }
 
     /// <summary>Before the first frame: the mass centre at its marker, then the level's overrides.</summary>
@@ -181,6 +189,9 @@ public abstract class TelescopeExcavatorBaseScript : BaseCarScript
         }
         if (Arm1Down)
         {
+            // Down also leaves the lock, so that the boom locks again where down is released (else it would go on
+            // lowering to its limit with the motor still turning).
+            ExecuteThisOnlyOnce1 = false;
             hinge.LowerAngle = Arm1LowerAngle;
             hinge.UpperAngle = Arm1UpperAngle;
             hinge.MotorSpeed = -BoomUpSpeed;
@@ -322,9 +333,10 @@ public abstract class TelescopeExcavatorBaseScript : BaseCarScript
         if (sliderArm3 != null) sliderArm3.MotorSpeed = 0f;
     }
 
-    /// <summary>Every frame: the wire picture runs from the sheave to the tool.</summary>
+    /// <summary>Every frame: the wire picture runs from the sheave to the tool; a grab shows its jaws shut while it holds an item.</summary>
     public override void Update()
     {
+        if (grabPicture != null) grabPicture.Sprite = ItemIsGrabbed ? SpriteNames.GrabClosed : SpriteNames.GrabOpen;
         if (LRWire != null && WireStartPosition != null && WireEndPosition != null)
             LRWire.SetLine(WireStartPosition.Transform.Position, WireEndPosition.Transform.Position);
     }
