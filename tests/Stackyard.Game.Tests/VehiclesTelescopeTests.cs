@@ -266,3 +266,55 @@ public class VehiclesTelescopeTests
         Assert.False(ballCar.HandbrakeIsOn);
     }
 }
+
+/// <summary>A telescope excavator placed with a part or the wire joint missing, or a bad wire length, is refused at load.</summary>
+public class VehiclesTelescopeContentTests
+{
+    static IReadOnlyList<Stackyard.Runtime.Content.ContentError> Load(string prefab, string overrides)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"stackyard-telescope-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, $$"""
+            { "objects": [
+              { "prefab": "MainCamera" }, { "prefab": "LevelCanvas" }, { "prefab": "LapTimeManager" },
+              { "prefab": "{{prefab}}", "name": "Excavator", "position": [0, 0], "set": { {{overrides}} } }
+            ] }
+            """);
+        var d = GameSetup.Create(VehiclesLab.ContentRoot);
+        var host = new Stackyard.Runtime.Hosting.HeadlessHost(GameSetup.Services(d, b => b.Log = new Stackyard.Runtime.Core.MemoryLog()));
+        try
+        {
+            Stackyard.Runtime.Content.LevelLoader.LoadFile(host.Game, d.Content, path);
+            return [];
+        }
+        catch (Stackyard.Runtime.Content.ContentLoadException e)
+        {
+            return e.Errors;
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData("ExcavatorWithTelescope", "\"ExcavatorWithTelescopeScript.Arm2\": null", "Arm2", "missing: the inner telescope segment")]
+    [InlineData("ExcavatorWithTelescopeFlipped", "\"ExcavatorWithTelescopeFlippedScript.Arm3\": \"Arm1\"", "Arm3", "has no SliderJoint2D")]
+    [InlineData("ExcavatorWithWreckingBall", "\"ExcavatorWithWreckingBallScript.DJ2D\": null", "DJ2D", "missing: the wire's DistanceJoint2D")]
+    [InlineData("ExcavatorWithWreckingBallFlipped", "\"Grab/DistanceJoint2D.Distance\": -1", "DJ2D", "must be a number of 0 or more")]
+    public void A_missing_part_or_a_negative_wire_is_one_error_naming_the_file_the_object_and_the_field(string prefab, string overrides, string field, string message)
+    {
+        var errors = Load(prefab, overrides);
+        var e = Assert.Single(errors);
+        Assert.Equal(field, e.Field);
+        Assert.Contains(message, e.Message);
+        Assert.NotNull(e.ObjectPath);
+        Assert.EndsWith(".json", e.File);
+    }
+
+    [Fact]
+    public void The_prefabs_as_shipped_load_without_a_problem()
+    {
+        foreach (var prefab in new[] { "ExcavatorWithTelescope", "ExcavatorWithTelescopeFlipped", "ExcavatorWithWreckingBall", "ExcavatorWithWreckingBallFlipped" })
+            Assert.Empty(Load(prefab, ""));
+    }
+}

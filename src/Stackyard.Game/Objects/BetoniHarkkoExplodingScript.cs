@@ -27,6 +27,8 @@ public sealed class BetoniHarkkoExplodingScript : Behaviour
     public SpriteRenderer? spriteRenderer;
     public bool Phase1;
     public bool Phase2;
+    /// <summary>The relative speed of the ball's hardest blow so far (m/s), for level authors and the feel tests.</summary>
+    public float HardestBlowSpeed;
 
     Collider2D? ownCollider;
 
@@ -42,7 +44,9 @@ public sealed class BetoniHarkkoExplodingScript : Behaviour
     public override void OnCollisionEnter2D(Collision2D collision)
     {
         if (!IsWreckingBall(collision)) return;
-        Blow(collision.RelativeVelocity.Length());
+        float speed = collision.RelativeVelocity.Length();
+        HardestBlowSpeed = MathF.Max(HardestBlowSpeed, speed);
+        Blow(speed);
     }
 
     bool IsWreckingBall(Collision2D collision) =>

@@ -283,8 +283,25 @@ internal sealed partial class LoadSession : IDisposable
             return;
         }
         var site = new Site(file, path, typeName, scope);
+        if (component is IContentChecked) checkedSites[component] = site;
         foreach (var p in c.EnumerateObject())
             if (!p.NameEquals("type")) SetMember(component, p.Name, p.Value, site);
+    }
+
+    /// <summary>Components that check their own values, with where they were last written (an override names its file).</summary>
+    readonly Dictionary<Component, Site> checkedSites = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>After the references: every self-checking component reports its problems as load errors.</summary>
+    public void CheckComponents()
+    {
+        var problems = new ContentProblems();
+        foreach (var (component, site) in checkedSites)
+        {
+            if (component.IsDestroyed) continue;
+            problems.Clear();
+            ((IContentChecked)component).CheckContent(problems);
+            foreach (var (field, message) in problems.Found) Fail(site, field, message);
+        }
     }
 
     /// <summary>Sets one member by exact name from a file value; references are queued for the end of the load.</summary>
@@ -302,6 +319,7 @@ internal sealed partial class LoadSession : IDisposable
             Fail(site, member, "is read-only");
             return;
         }
+        if (target is IContentChecked && checkedSites.ContainsKey(target)) checkedSites[target] = site;
         var key = (target, member);
         if (pendingByMember.Remove(key, out var older)) older.Superseded = true;
         var refs = new PendingMember(site);
