@@ -32,8 +32,11 @@ public sealed class LevelSession
     public string Level { get; }
     public int Frame { get; private set; }
 
-    /// <summary>Loads the level; null and a message naming the problem when it does not load.</summary>
-    public static LevelSession? Start(GameDefinition definition, string level, out string? problem)
+    /// <summary>
+    /// Loads the level; null and a message naming the problem when it does not load. With <paramref name="menuFrames"/>
+    /// the game first shows the main menu for that many frames, as when a player comes to the level through the menus.
+    /// </summary>
+    public static LevelSession? Start(GameDefinition definition, string level, out string? problem, int menuFrames = 0)
     {
         var log = new MemoryLog();
         var store = new MemoryStore();
@@ -43,6 +46,7 @@ public sealed class LevelSession
             store.SetInt(StoreKeys.LevelNumber, l);
         }
         var host = new HeadlessHost(GameSetup.Services(definition, b => { b.Log = log; b.Store = store; }), FrameSeconds);
+        if (menuFrames > 0 && host.Game.Scenes.LoadNow(SceneNames.MenuMain)) host.RunFrames(menuFrames);
         // LoadNow reports an unknown name; a file that fails to build leaves no scene and says why in the log.
         if (!host.Game.Scenes.LoadNow(level) || host.Game.Scenes.CurrentSceneName != level)
         {

@@ -78,6 +78,8 @@ public sealed class SceneManager
         }
         game.DestroySceneObjects();
         game.Physics.RenewIfEmpty();
+        // A scene's fixed steps fall at the same moments of its frames whatever ran before it.
+        game.Time.StartScenePhase();
         SceneBuilding?.Invoke(name);
         game.BeginSceneBuild();
         try
