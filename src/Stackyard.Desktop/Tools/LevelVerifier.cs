@@ -219,8 +219,8 @@ public sealed class LevelVerifier
         if ((runs & VerifyRuns.Drive) != 0 && ContentNames.IsNumberedLevel(level) && !DriveOnlyAllowed.Contains(level))
         {
             int driveFrames = Math.Max(frames, (int)MathF.Round(DriveOnlyMinSeconds / LevelSession.FrameSeconds));
-            return CheckDriveOnly(level, ControlKeys.Of(ControlButton.Right), driveFrames)
-                ?? CheckDriveOnly(level, ControlKeys.Of(ControlButton.Left), driveFrames);
+            return CheckDriveOnly(level, ControlKeys.Default(ControlButton.Right), driveFrames)
+                ?? CheckDriveOnly(level, ControlKeys.Default(ControlButton.Left), driveFrames);
         }
         return null;
     }
