@@ -1,7 +1,7 @@
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 
-namespace Stackyard.Desktop.Tools;
+namespace Stackyard.Tools.Verify;
 
 /// <summary>
 /// A solution played as a person would vary it: every wait and every hold length shifted by a random amount of up to

@@ -1,4 +1,4 @@
-namespace Stackyard.Desktop.Tools;
+namespace Stackyard.Tools.Verify;
 
 /// <summary>The runs that verify plays for each level.</summary>
 [Flags]

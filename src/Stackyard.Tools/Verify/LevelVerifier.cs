@@ -3,9 +3,10 @@ using Stackyard.Game;
 using Stackyard.Game.Level;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Hosting;
+using Stackyard.Tools.Sessions;
 using Stackyard.Runtime.Input;
 
-namespace Stackyard.Desktop.Tools;
+namespace Stackyard.Tools.Verify;
 
 /// <summary>How one varied run of a solution ended: won or not, and the state it ended in.</summary>
 public readonly record struct VariedRun(int Run, bool Won, ulong StateHash, int Frames);
@@ -243,7 +244,7 @@ public sealed class LevelVerifier
         // The recorded run replays to the identical state.
         var replay = LevelSession.Start(definition, level, out problem);
         if (replay == null) return problem!;
-        recording.Play(replay.Host.Loop);
+        recording.Play(replay.Driver);
         ulong replayHash = GameStateHash.Compute(replay.Game);
         if (replayHash != solvedHash || !replay.Won)
             return $"the recorded run of the solution does not replay to the same result (state {solvedHash:x16}, replayed {replayHash:x16})";
@@ -296,10 +297,11 @@ public sealed class LevelVerifier
     /// <summary>Plays the script to its end or until the run ends; how it ended ("won", or why it cannot be won), or null.</summary>
     static string? Play(LevelSession s, ScriptPlayer player, RunRecording? recording)
     {
+        s.Driver.Source = player;
+        if (recording != null) s.Driver.Observe(recording);
         while (!player.Finished)
         {
-            player.Fill(s.Host.Input, s.Game);
-            s.RunFrame(recording);
+            s.RunFrame();
             if (EndOf(s) is { } ended) return ended;
         }
         return null;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Stackyard.Desktop.Tools;
+using Stackyard.Game;
+using Stackyard.Tools.Sessions;
+using Stackyard.Tools.Verify;
 using Stackyard.Game.Names;
 using Stackyard.Game.Objects;
 using Stackyard.Runtime.Content;
@@ -7,7 +9,7 @@ using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Physics;
 using Stackyard.Runtime.Rendering;
 
-namespace Stackyard.Game.Tests.Levels;
+namespace Stackyard.Tools.Tests.Levels;
 
 /// <summary>
 /// Wherever the camera goes while a shipped level's solution plays (and at the start of the vehicle lab), the view lies

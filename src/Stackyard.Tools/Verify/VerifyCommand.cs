@@ -1,8 +1,7 @@
 using System.Globalization;
-using Stackyard.Desktop.Hosting;
 using Stackyard.Game;
 
-namespace Stackyard.Desktop.Tools;
+namespace Stackyard.Tools.Verify;
 
 /// <summary>
 /// <c>verify [W-L ...] [options]</c>: plays the shipped solution of each named level (of every level, when none is

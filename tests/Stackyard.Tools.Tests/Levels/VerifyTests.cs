@@ -1,8 +1,10 @@
-using Stackyard.Desktop.Tools;
+using Stackyard.Game;
+using Stackyard.Tools.Sessions;
+using Stackyard.Tools.Verify;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Hosting;
 
-namespace Stackyard.Game.Tests.Levels;
+namespace Stackyard.Tools.Tests.Levels;
 
 /// <summary>Every shipped level is won by its solution, and not by doing nothing; the verifier reports what is wrong.</summary>
 public class VerifyTests

@@ -6,18 +6,20 @@ using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Store;
 
-namespace Stackyard.Desktop.Tools;
+namespace Stackyard.Tools.Sessions;
 
 /// <summary>
 /// One level played headless for the tools, as a player would start it from the level selection (the stored world and
-/// level keys set, an empty store otherwise), in frames of exactly 1/30 s. Knows how the level stands: won, failed,
-/// restarted.
+/// level keys set, an empty store otherwise), in frames of exactly 1/30 s through the headless host's frame driver
+/// (plug a script in as its <see cref="FrameDriver.Source"/>, a recording as an observer, a window as its presenter).
+/// Knows how the level stands: won, failed, left.
 /// </summary>
 public sealed class LevelSession
 {
     public const float FrameSeconds = HeadlessHost.DefaultFrameSeconds;
 
     readonly List<GoalScript> goals = new();
+    TouchManagerScript? panel;
 
     LevelSession(HeadlessHost host, MemoryLog log, string level)
     {
@@ -27,6 +29,7 @@ public sealed class LevelSession
     }
 
     public HeadlessHost Host { get; }
+    public FrameDriver Driver => Host.Driver;
     public GameContext Game => Host.Game;
     public MemoryLog Log { get; }
     public string Level { get; }
@@ -47,8 +50,7 @@ public sealed class LevelSession
         }
         var host = new HeadlessHost(GameSetup.Services(definition, b => { b.Log = log; b.Store = store; }), FrameSeconds);
         if (menuFrames > 0 && host.Game.Scenes.LoadNow(SceneNames.MenuMain)) host.RunFrames(menuFrames);
-        // LoadNow reports an unknown name; a file that fails to build leaves no scene and says why in the log.
-        if (!host.Game.Scenes.LoadNow(level) || host.Game.Scenes.CurrentSceneName != level)
+        if (!host.Game.Scenes.LoadNow(level))
         {
             problem = "the level does not load: " + FirstLines(log.Errors.Any() ? log.Errors : log.Lines);
             return null;
@@ -62,34 +64,40 @@ public sealed class LevelSession
     static string FirstLines(IEnumerable<string> lines) => lines.Any() ? string.Join("; ", lines.Take(3)) : "no message";
 
     public LapTimeManagerScript? Registry => Game.FindComponent<LapTimeManagerScript>(ObjectNames.LapTimeManager);
-    public TouchManagerScript? Panel => Game.FindComponent<TouchManagerScript>(ObjectNames.TouchManager);
-    public IReadOnlyList<GoalScript> Goals => goals;
-
-    /// <summary>The goal dialog has opened.</summary>
-    public bool Won
+    /// <summary>The level's panel; found again when the level was built anew (a restart).</summary>
+    public TouchManagerScript? Panel
     {
         get
         {
-            foreach (var g in goals)
-                if (!g.IsDestroyed && g.LevelCompleted) return true;
-            return false;
+            if (panel == null || panel.IsDestroyed) panel = LevelStanding.FindPanel(Game);
+            return panel;
         }
     }
 
+    public IReadOnlyList<GoalScript> Goals => goals;
+
+    /// <summary>How the level stands (the game's one answer to it).</summary>
+    public LevelStanding Standing => LevelStanding.Of(Panel);
+
+    /// <summary>The goal dialog has opened.</summary>
+    public bool Won => Standing.Won;
+
     /// <summary>The fail dialog has opened (a crash or an explosion).</summary>
-    public bool Failed => Panel is { LoadThisOnlyOnce1: true };
+    public bool Failed => Standing.Failed;
 
     /// <summary>Another scene was loaded (a contact-time restart, or a dialog button).</summary>
     public bool LeftLevel => Game.Scenes.CurrentSceneName != Level;
 
     /// <summary>The level time the goal dialog shows, in seconds.</summary>
-    public float LevelTime => Panel?.levelTime ?? 0;
+    public float LevelTime => Standing.Seconds;
 
-    /// <summary>Runs one frame with the host's current input, recording it first when asked.</summary>
-    public void RunFrame(RunRecording? recording = null)
+    /// <summary>
+    /// Runs one frame through the driver: its source's input (or the input as set by hand), its observers, its
+    /// presenter (told whether this is the <paramref name="last"/> frame).
+    /// </summary>
+    public void RunFrame(bool last = false)
     {
-        recording?.Record(FrameSeconds, Host.Input);
-        Host.Loop.Tick(FrameSeconds, Host.Input);
+        Driver.RunFrame(last: last);
         Frame++;
     }
 }

@@ -1,8 +1,10 @@
-using Stackyard.Desktop.Tools;
+using Stackyard.Game;
+using Stackyard.Tools.Sessions;
+using Stackyard.Tools.Verify;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Hosting;
 
-namespace Stackyard.Game.Tests.Levels;
+namespace Stackyard.Tools.Tests.Levels;
 
 /// <summary>A level plays the same whatever ran before it: its solution wins however many menu frames came first.</summary>
 public class LevelStartTests

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
-namespace Stackyard.Desktop.Tools;
+namespace Stackyard.Tools.Verify;
 
 /// <summary>How to start this program's <c>verify</c> command in another process: the executable and the arguments before the command's own.</summary>
 public sealed record VerifyWorkerLauncher(string FileName, IReadOnlyList<string> Arguments)
