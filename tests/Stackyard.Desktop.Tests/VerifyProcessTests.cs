@@ -11,6 +11,7 @@ public sealed class VerifyProcessTests
         var spread = DesktopBinary.Run([.. args, "--jobs", "4"]);
         Assert.True(alone.ExitCode == 0, alone.ToString());
         Assert.Equal(alone.Stdout, spread.Stdout);
+        Assert.True(spread.Stderr.Length == 0, spread.Stderr); // every worker process answered
         Assert.Equal(2 * 8 + 1, alone.StdoutLines.Length);
         Assert.Contains("1-1 robust 6 of 6", alone.StdoutLines);
     }

@@ -28,18 +28,20 @@ public static class LabCommand
 
     /// <param name="openPictures">Opens the window that draws the pictures of <c>--shots</c>; null when it cannot be
     /// opened (it says why). Without it <c>--shots</c> is refused.</param>
-    public static int Run(string[] args, TextWriter output, GameDefinition? definition = null, Func<LabOptions, IFramePresenter?>? openPictures = null)
+    public static int Run(string[] args, TextWriter output, GameDefinition? definition = null, Func<LabOptions, IFramePresenter?>? openPictures = null,
+        TextWriter? errors = null)
     {
+        errors ??= Console.Error;
         var (o, error) = Parse(args);
         if (o == null)
         {
             if (error == null) { output.WriteLine(Usage); return ExitCodes.Ok; }
-            Console.Error.WriteLine($"Stackyard lab: {error}\n{Usage}");
+            errors.WriteLine($"Stackyard lab: {error}\n{Usage}");
             return ExitCodes.Usage;
         }
         if (o.Shots != null && openPictures == null)
         {
-            Console.Error.WriteLine("Stackyard lab: --shots needs the game's window, which this program does not have");
+            errors.WriteLine("Stackyard lab: --shots needs the game's window, which this program does not have");
             return ExitCodes.Usage;
         }
 
@@ -52,12 +54,12 @@ public static class LabCommand
             }
             catch (ScriptParseException e)
             {
-                Console.Error.WriteLine($"Stackyard lab: the input script '{o.Input}' has errors:\n" + string.Join("\n", e.Errors));
+                errors.WriteLine($"Stackyard lab: the input script '{o.Input}' has errors:\n" + string.Join("\n", e.Errors));
                 return ExitCodes.Usage;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"Stackyard lab: cannot read the input script '{o.Input}': {e.Message}");
+                errors.WriteLine($"Stackyard lab: cannot read the input script '{o.Input}': {e.Message}");
                 return ExitCodes.Usage;
             }
         }
@@ -66,7 +68,7 @@ public static class LabCommand
         var session = LevelSession.Start(definition, o.Level, out string? problem);
         if (session == null)
         {
-            Console.Error.WriteLine($"Stackyard lab: {o.Level}: {problem}");
+            errors.WriteLine($"Stackyard lab: {o.Level}: {problem}");
             return ExitCodes.Failed;
         }
         int frames = o.Frames > 0 ? o.Frames : player != null ? player.TotalFrames + 30 : 300;
@@ -171,7 +173,7 @@ public static class LabCommand
             }
         foreach (var g in s.Goals) sb.Append($"\n  goal {g.TestKind}: {(g.LevelCompleted ? "REACHED" : "not reached")}");
         var p = s.Panel;
-        if (p != null) sb.Append($"; timer {(p.levelEnded ? $"stopped at {F(p.levelTime)} s" : p.levelStarted ? "running" : "waiting")}{(p.LoadThisOnlyOnce1 ? ", FAILED" : "")}");
+        if (p != null) sb.Append($"; timer {(p.levelEnded ? $"stopped at {F(p.levelTime)} s" : p.levelStarted ? "running" : "waiting")}{(s.Failed ? ", FAILED" : "")}");
         return sb.ToString();
     }
 

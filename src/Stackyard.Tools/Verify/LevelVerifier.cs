@@ -62,8 +62,9 @@ public sealed class LevelVerifier
     /// <see cref="Stackyard.Runtime.Physics.PhysicsWorld"/>), so a second thread in this process would only wait: with
     /// <paramref name="workers"/> and more than one job, the runs are spread over that many worker processes instead.
     /// </summary>
+    /// <param name="report">Hears what went wrong with the worker processes (the runs are then played here).</param>
     public IReadOnlyList<LevelVerdict> VerifyAll(IReadOnlyList<string> levels, VerifyOptions options, Action<LevelVerdict>? done = null,
-        VerifyWorkerLauncher? workers = null)
+        VerifyWorkerLauncher? workers = null, Action<string>? report = null)
     {
         var plans = new LevelPlan[levels.Count];
         var work = new List<(int Plan, int Run)>();
@@ -92,8 +93,13 @@ public sealed class LevelVerifier
                 if (worker != null && worker.Run(plan.Level, run, options.Runs) is { } remote) result = remote;
                 else
                 {
-                    worker?.Dispose();
-                    worker = null; // a worker that failed is not asked again; the rest run here
+                    if (worker != null)
+                    {
+                        // A worker that failed is not asked again; its share is played here, one run at a time.
+                        report?.Invoke($"a worker process stopped answering (at {plan.Level}, run {run}); its runs are played in this process");
+                        worker.Dispose();
+                        worker = null;
+                    }
                     result = RunSafely(plan.Level, plan.Script!, run, options);
                 }
                 plan.Record(run, result);

@@ -115,7 +115,10 @@ public static class VerifyCommand
                     output.WriteLine($"  {verdict.Level} run {r.Run}: {(r.Won ? "won" : "lost")} after {r.Frames} frames, state {r.StateHash:x16}");
             output.Flush();
             if (verdict.Verified) verified++;
-        }, workers);
+        }, workers, line =>
+        {
+            lock (errors) errors.WriteLine("Stackyard verify: " + line);
+        });
         output.WriteLine($"verified {verified} of {names.Count} levels");
         return verified == names.Count && names.Count > 0 ? ExitCodes.Ok : ExitCodes.Failed;
     }

@@ -15,7 +15,8 @@ public sealed record VerifyWorkerLauncher(string FileName, IReadOnlyList<string>
         string name = Path.GetFileNameWithoutExtension(exe);
         if (name.Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
-            string? assembly = typeof(VerifyWorker).Assembly.Location;
+            // "dotnet Program.dll": the program is the entry assembly.
+            string? assembly = System.Reflection.Assembly.GetEntryAssembly()?.Location;
             return string.IsNullOrEmpty(assembly) ? null : new VerifyWorkerLauncher(exe, [assembly, command]);
         }
         return new VerifyWorkerLauncher(exe, [command]);
