@@ -3,8 +3,8 @@ using Stackyard.Game;
 using Stackyard.Game.Level;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Hosting;
-using Stackyard.Tools.Sessions;
 using Stackyard.Runtime.Input;
+using Stackyard.Tools.Sessions;
 
 namespace Stackyard.Tools.Verify;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Stackyard.Game;
-using Stackyard.Tools.Sessions;
-using Stackyard.Tools.Verify;
 using Stackyard.Game.Names;
 using Stackyard.Game.Objects;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Physics;
 using Stackyard.Runtime.Rendering;
+using Stackyard.Tools.Sessions;
+using Stackyard.Tools.Verify;
 
 namespace Stackyard.Tools.Tests.Levels;
 

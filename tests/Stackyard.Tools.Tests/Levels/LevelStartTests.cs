@@ -1,8 +1,8 @@
 using Stackyard.Game;
-using Stackyard.Tools.Sessions;
-using Stackyard.Tools.Verify;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Hosting;
+using Stackyard.Tools.Sessions;
+using Stackyard.Tools.Verify;
 
 namespace Stackyard.Tools.Tests.Levels;
 

@@ -1,9 +1,8 @@
 using Stackyard.Game;
-using Stackyard.Tools.Sessions;
-using Stackyard.Tools.Verify;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Hosting;
+using Stackyard.Tools.Sessions;
 
 namespace Stackyard.Tools.Tests.Levels;
 
