@@ -90,7 +90,16 @@ public sealed class LevelVerifier
                 var (p, run) = work[k];
                 var plan = plans[p];
                 RunResult result;
-                if (worker != null && worker.Run(plan.Level, run, options.Runs) is { } remote) result = remote;
+                RunResult? remote = null;
+                try
+                {
+                    remote = worker?.Run(plan.Level, run, options.Runs);
+                }
+                catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException)
+                {
+                    // the worker is gone: as when it does not answer
+                }
+                if (remote != null) result = remote;
                 else
                 {
                     if (worker != null)
