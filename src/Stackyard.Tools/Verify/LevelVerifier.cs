@@ -74,7 +74,10 @@ public sealed class LevelVerifier
             plan.Problem = Prepare(levels[i], out plan.Script);
             if (plan.Script == null) continue;
             int before = work.Count;
-            if ((options.Runs & MainRuns) != 0) work.Add((i, 0));
+            // The longest runs first, so that no worker is left with one at the end.
+            if ((options.Runs & VerifyRuns.Drive) != 0 && DrivesAreChecked(levels[i])) work.Add((i, DriveRun));
+            if ((options.Runs & VerifyRuns.Solution) != 0) work.Add((i, SolutionRun));
+            if ((options.Runs & VerifyRuns.Idle) != 0) work.Add((i, IdleRun));
             for (int r = 1; r <= plan.Varied.Length; r++) work.Add((i, r));
             plan.Remaining = work.Count - before;
         }
@@ -139,18 +142,30 @@ public sealed class LevelVerifier
         return verdicts;
     }
 
-    const VerifyRuns MainRuns = VerifyRuns.Solution | VerifyRuns.Idle | VerifyRuns.Drive;
+    /// <summary>The numbers of a level's own runs; the varied runs are numbered from 1.</summary>
+    public const int SolutionRun = -1, IdleRun = -2, DriveRun = -3;
+
+    /// <summary>Whether holding a drive key alone is tried in the level (numbered levels, except where it may win).</summary>
+    public static bool DrivesAreChecked(string level) => ContentNames.IsNumberedLevel(level) && !DriveOnlyAllowed.Contains(level);
 
     /// <summary>
-    /// One run of a level: run 0 is the solution with its replay, the idle and the drive-only runs (those of
-    /// <paramref name="options"/>' runs), run 1 and up the varied runs. A run that throws is reported as a problem.
+    /// One run of a level: <see cref="SolutionRun"/> (the solution and its replay), <see cref="IdleRun"/>,
+    /// <see cref="DriveRun"/> (both drive keys), or the varied run of that number. A run that throws is reported as a problem.
     /// </summary>
     public RunResult RunSafely(string level, InputScript solution, int run, VerifyOptions options)
     {
         try
         {
             if (run > 0) return new RunResult(null, 0, PlayVaried(level, solution, options, run));
-            string? problem = PlayMain(level, solution, options.Runs, out float seconds);
+            int frames = new ScriptPlayer(solution, LevelSession.FrameSeconds).TotalFrames;
+            float seconds = 0;
+            string? problem = run switch
+            {
+                SolutionRun => CheckSolution(level, solution, out seconds),
+                IdleRun => CheckIdle(level, frames),
+                DriveRun => CheckDrives(level, frames),
+                _ => $"there is no run {run}",
+            };
             return new RunResult(problem, seconds, default);
         }
         catch (Exception e)
@@ -175,16 +190,18 @@ public sealed class LevelVerifier
         public readonly VariedRun[] Varied = new VariedRun[(options.Runs & VerifyRuns.Robust) != 0 ? Math.Max(0, options.RobustCount) : 0];
         public InputScript? Script;
         public string? Problem;
+        /// <summary>The problems of the solution, idle and drive runs, in that order.</summary>
+        public readonly string?[] OwnProblems = new string?[3];
         public string? VariedProblem;
         public float Seconds;
         public int Remaining;
 
         public void Record(int run, RunResult result)
         {
-            if (run == 0)
+            if (run < 0)
             {
-                Problem = result.Problem;
-                Seconds = result.Seconds;
+                OwnProblems[-run - 1] = result.Problem;
+                if (run == SolutionRun) Seconds = result.Seconds;
                 return;
             }
             Varied[run - 1] = result.Varied;
@@ -193,7 +210,7 @@ public sealed class LevelVerifier
 
         public LevelVerdict Verdict()
         {
-            string problem = Problem ?? VariedProblem ?? "";
+            string problem = Problem ?? OwnProblems.FirstOrDefault(p => p != null) ?? VariedProblem ?? "";
             int wins = Varied.Count(v => v.Won);
             bool played = (Options.Runs & VerifyRuns.Solution) != 0;
             return Script == null
@@ -225,20 +242,12 @@ public sealed class LevelVerifier
         }
     }
 
-    /// <summary>The solution with its replay, the idle run and the drive-only runs, in that order; the first problem stops them.</summary>
-    string? PlayMain(string level, InputScript solution, VerifyRuns runs, out float seconds)
+    /// <summary>Holding each drive key alone, for as long as the solution and at least <see cref="DriveOnlyMinSeconds"/>, must not win.</summary>
+    string? CheckDrives(string level, int solutionFrames)
     {
-        seconds = 0;
-        int frames = new ScriptPlayer(solution, LevelSession.FrameSeconds).TotalFrames;
-        if ((runs & VerifyRuns.Solution) != 0 && CheckSolution(level, solution, out seconds) is { } solved) return solved;
-        if ((runs & VerifyRuns.Idle) != 0 && CheckIdle(level, frames) is { } idle) return idle;
-        if ((runs & VerifyRuns.Drive) != 0 && ContentNames.IsNumberedLevel(level) && !DriveOnlyAllowed.Contains(level))
-        {
-            int driveFrames = Math.Max(frames, (int)MathF.Round(DriveOnlyMinSeconds / LevelSession.FrameSeconds));
-            return CheckDriveOnly(level, ControlKeys.Default(ControlButton.Right), driveFrames)
-                ?? CheckDriveOnly(level, ControlKeys.Default(ControlButton.Left), driveFrames);
-        }
-        return null;
+        int frames = Math.Max(solutionFrames, (int)MathF.Round(DriveOnlyMinSeconds / LevelSession.FrameSeconds));
+        return CheckDriveOnly(level, ControlKeys.Default(ControlButton.Right), frames)
+            ?? CheckDriveOnly(level, ControlKeys.Default(ControlButton.Left), frames);
     }
 
     string? CheckSolution(string level, InputScript script, out float seconds)

@@ -86,7 +86,7 @@ public sealed class VerifyWorker : IDisposable
         while ((line = input.ReadLine()) != null)
         {
             var parts = line.Split('\t', 3);
-            if (parts.Length != 3 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int run)
+            if (parts.Length != 3 || !int.TryParse(parts[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int run)
                 || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int runs))
             {
                 output.WriteLine(Format(new RunResult("the worker got a request it cannot read", 0, default)));
