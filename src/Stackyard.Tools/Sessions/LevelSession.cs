@@ -61,7 +61,9 @@ public sealed class LevelSession
         return session;
     }
 
-    static string FirstLines(IEnumerable<string> lines) => lines.Any() ? string.Join("; ", lines.Take(3)) : "no message";
+    /// <summary>The first messages of the log on one line (a message of several lines, such as the loader's report, joined up).</summary>
+    static string FirstLines(IEnumerable<string> lines) =>
+        lines.Any() ? string.Join("; ", lines.Take(3).Select(l => string.Join(" ", l.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)))) : "no message";
 
     public LapTimeManagerScript? Registry => Game.FindComponent<LapTimeManagerScript>(ObjectNames.LapTimeManager);
     /// <summary>The level's panel; found again when the level was built anew (a restart).</summary>
