@@ -24,6 +24,28 @@ public static class SolutionVariation
         return new InputScript($"{script.Name} (varied, run {run})", commands);
     }
 
+    /// <summary>
+    /// The script as text in the solution's format, a command a line (the lab plays it with <c>--input</c>): the
+    /// commands as written, the waits and holds with their shifted lengths.
+    /// </summary>
+    public static string Text(InputScript script)
+    {
+        var sb = new System.Text.StringBuilder();
+        sb.Append("# ").Append(script.Name).Append('\n');
+        foreach (var c in script.Commands)
+        {
+            string seconds = c.Seconds.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+            var words = c.Raw.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            sb.Append(c.Verb switch
+            {
+                ScriptVerb.Wait => "wait " + seconds,
+                ScriptVerb.Hold or ScriptVerb.HoldUi => $"{words[0]} {words[1]} {seconds}",
+                _ => c.Raw,
+            }).Append('\n');
+        }
+        return sb.ToString();
+    }
+
     /// <summary>A seed of its own for each level and run (FNV-1a over the name, mixed with SplitMix64).</summary>
     public static ulong SeedFor(ulong seed, string level, int run)
     {
