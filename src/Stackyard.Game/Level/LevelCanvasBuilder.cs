@@ -1,7 +1,6 @@
 using System.Numerics;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
-using Stackyard.Runtime.Input;
 using Stackyard.Runtime.Rendering;
 using Stackyard.Runtime.UI;
 
