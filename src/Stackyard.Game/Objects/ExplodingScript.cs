@@ -1,3 +1,5 @@
+using System.Numerics;
+using Stackyard.Runtime.Core;
 using Stackyard.Game.Level;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Audio;
@@ -34,11 +36,14 @@ public class ExplodingScript : BaseItemScript
         explosionLimit = ExplosionLimit;
     }
 
-    public override void OnCollisionEnter2D(Collision2D collision)
+    public override void OnCollisionEnter2D(Collision2D collision) => ContactBegan(collision.GameObject, collision.RelativeVelocity);
+
+    /// <summary>A contact with <paramref name="other"/> began at this relative velocity.</summary>
+    public void ContactBegan(GameObject other, Vector2 relativeVelocity)
     {
-        if (collision.Layer == layerHook) return;
+        if (other.Layer == layerHook) return;
         if (LapTimeManager?.TouchManager?.LevelCompleted == true) return;
-        if (collision.RelativeVelocity.LengthSquared() <= explosionLimit || ItemIsDestroyed) return;
+        if (relativeVelocity.LengthSquared() <= explosionLimit || ItemIsDestroyed) return;
         ExplosiveItem.PlaySound(ExplosionSoundAudioSource, isSfxOn);
         ExplosiveItem.BlowUp(this, Explosion);
         ItemIsDestroyed = true;

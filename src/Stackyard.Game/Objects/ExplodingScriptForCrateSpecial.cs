@@ -1,3 +1,5 @@
+using System.Numerics;
+using Stackyard.Runtime.Core;
 using Stackyard.Game.Level;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Audio;
@@ -27,11 +29,14 @@ public class ExplodingScriptForCrateSpecial : BaseItemScript
         LapTimeManager = Game.FindComponent<LapTimeManagerScript>(ObjectNames.LapTimeManager);
     }
 
-    public override void OnCollisionEnter2D(Collision2D collision)
+    public override void OnCollisionEnter2D(Collision2D collision) => ContactBegan(collision.GameObject, collision.RelativeVelocity);
+
+    /// <summary>A contact with <paramref name="other"/> began at this relative velocity.</summary>
+    public void ContactBegan(GameObject other, Vector2 relativeVelocity)
     {
-        if (collision.Tag == HookTag) return;
+        if (other.Tag == HookTag) return;
         if (LapTimeManager?.TouchManager?.LevelCompleted == true) return;
-        if (collision.RelativeVelocity.Length() <= SpeedLimit || ItemIsDestroyed) return;
+        if (relativeVelocity.Length() <= SpeedLimit || ItemIsDestroyed) return;
         ExplosiveItem.PlaySound(ExplosionSoundAudioSource, Game.Store.GetInt(StoreKeys.MusicOn, 1) != 0);
         ExplosiveItem.BlowUp(this, Explosion);
         ItemIsDestroyed = true;

@@ -17,6 +17,9 @@ public sealed class bridgeScript : Behaviour
 
     public override void FixedUpdate()
     {
-        if (slider != null && triggerScript != null && triggerScript.isOn && !slider.UseMotor) slider.UseMotor = true;
+        if (slider == null || triggerScript == null || !triggerScript.isOn || slider.UseMotor) return;
+        slider.UseMotor = true;
+        // A deck that has rested since the level began sleeps: the motor must wake it.
+        slider.AttachedRigidbody?.WakeUp();
     }
 }
