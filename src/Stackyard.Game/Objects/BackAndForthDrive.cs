@@ -21,6 +21,16 @@ public static class BackAndForthDrive
         return current;
     }
 
+    /// <summary>
+    /// Keeps the driven body awake for good: at the swing's 2 degrees a second the body turns no faster than the
+    /// physics engine's sleep threshold, and a sleeping body stops following its motor.
+    /// </summary>
+    public static void KeepAwake(Runtime.Physics.Joint2D joint)
+    {
+        var body = joint.AttachedRigidbody;
+        if (body != null) body.SleepingAllowed = false;
+    }
+
     public static void Step(SliderJoint2D slider, float speed)
     {
         float next = NextSpeed(slider.JointTranslation, slider.LowerTranslation, slider.UpperTranslation, slider.MotorSpeed, speed);

@@ -14,7 +14,8 @@ public sealed class BridgeLiftScript : Behaviour
     public override void Awake()
     {
         slider = GetComponent<SliderJoint2D>();
-        if (slider == null) MissingPart.Report(this, nameof(slider), "the object has no SliderJoint2D");
+        if (slider != null) BackAndForthDrive.KeepAwake(slider);
+        else MissingPart.Report(this, nameof(slider), "the object has no SliderJoint2D");
     }
 
     public override void Start() => Speed = LiftSpeed;

@@ -19,7 +19,8 @@ public sealed class BridgeSlidingScript : Behaviour
     {
         LapTimeManager = Game.FindComponent<LapTimeManagerScript>(ObjectNames.LapTimeManager);
         slider = GetComponent<SliderJoint2D>();
-        if (slider == null) MissingPart.Report(this, nameof(slider), "the object has no SliderJoint2D");
+        if (slider != null) BackAndForthDrive.KeepAwake(slider);
+        else MissingPart.Report(this, nameof(slider), "the object has no SliderJoint2D");
     }
 
     public override void Start() => Speed = SpeedIn(LapTimeManager?.WorldNumber ?? 0, LapTimeManager?.LevelNumber ?? 0);

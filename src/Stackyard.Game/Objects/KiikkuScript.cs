@@ -22,7 +22,8 @@ public sealed class KiikkuScript : Behaviour
     {
         LapTimeManager = Game.FindComponent<LapTimeManagerScript>(ObjectNames.LapTimeManager);
         hinge = GetComponent<HingeJoint2D>();
-        if (hinge == null) MissingPart.Report(this, nameof(hinge), "the object has no HingeJoint2D");
+        if (hinge != null) BackAndForthDrive.KeepAwake(hinge);
+        else MissingPart.Report(this, nameof(hinge), "the object has no HingeJoint2D");
     }
 
     public override void Start() =>

@@ -30,6 +30,7 @@ public sealed class SlidingBumpyRoadScript : Behaviour
             MissingPart.Report(this, nameof(slider), "the object has no SliderJoint2D");
             return;
         }
+        BackAndForthDrive.KeepAwake(slider);
         slider.MotorSpeed = Speed;
     }
 
