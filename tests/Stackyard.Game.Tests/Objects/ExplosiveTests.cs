@@ -181,4 +181,27 @@ public class ExplosiveTests
             Assert.Equal(blows, tnt.ItemIsDestroyed);
         }
     }
+
+    [Fact]
+    public void A_drone_crash_loses_the_level_with_its_own_reason_and_the_first_reason_given_stays()
+    {
+        var f = new LevelFixture { CarIds = [VehicleIds.Truck, VehicleIds.Forklift] }.Start();
+        LevelFailure.Fail(f.Registry, LevelFailure.DroneCrashed);
+        LevelFailure.Fail(f.Registry, LevelFailure.CrateExploded);
+        Assert.All(f.Cars, c => Assert.False(c.InputEnabled));
+        Assert.True(f.Camera.CameraIsShaking);
+        f.Host.RunSeconds(2);
+        Assert.True(f.Panel!.DlgFailBGImg!.ActiveSelf);
+        Assert.Equal("The drone crashed.", f.Panel.DlgFailLblReason!.Text);
+        LevelFailure.Fail(null, LevelFailure.DroneCrashed); // no registry: nothing to do, nothing thrown
+    }
+
+    [Fact]
+    public void A_fail_dialog_opened_without_a_reason_shows_no_reason_line()
+    {
+        var f = new LevelFixture().Start();
+        f.Panel!.LoadFailDlg();
+        Assert.True(f.Panel.DlgFailBGImg!.ActiveSelf);
+        Assert.False(f.Panel.DlgFailLblReason!.GameObject.ActiveSelf);
+    }
 }
