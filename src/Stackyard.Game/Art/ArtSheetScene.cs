@@ -66,7 +66,7 @@ public static class ArtSheetScene
         new("Level mechanisms and water", (g, s) => s.Grid(5, Sprites(g,
             MechanismSprites.BridgeDeck, MechanismSprites.SwingDeck, MechanismSprites.SwingStand, MechanismSprites.TravellingBump,
             MechanismSprites.BumpyRoad, MechanismSprites.BarrierGate, MechanismSprites.PressurePlate, MechanismSprites.PressurePit,
-            MechanismSprites.WaterBody + "_harbour", MechanismSprites.WaterBody + "_snow"))),
+            MechanismSprites.ConveyorBelt, MechanismSprites.WaterBody + "_harbour", MechanismSprites.WaterBody + "_snow"))),
         new("The nine world tints", (g, s) => s.Grid(3, WorldPanels(g))),
         new("Cards: loading picture and rating prompt", (g, s) => s.UiCards(SpriteNames.UiLoadingScreen, SpriteNames.UiRatingPrompt)),
         new("At play zoom (19 units high), 1", (g, s) => s.PlayScene(1, [

@@ -9,6 +9,7 @@ namespace Stackyard.Game.Art;
 /// swing_stand 1.4 × 1.2 (the pivot's frame, its pin at the top centre); travelling_bump 3.0 × 0.8 (a hump, flat
 /// bottom at -0.4); bumpy_road 8.0 × 0.9 (a steel section with three humps on top, deck top at 0.05);
 /// barrier_gate 0.6 × 3.6 (a striped gate post); pressure_plate 1.6 × 0.25 (the pushed plate);
+/// conveyor_belt 31.0 × 0.3 (the conveyor road's belt, its top at 0.15, origin at its middle);
 /// pressure_pit 2.2 × 0.5 (the frame the plate sinks into, its rim at the top); water_body_TINT 10 × 3 (a water body in
 /// the world's tint, tiles sideways, no wave line: the level's wave line rides on its top edge).
 /// </summary>
@@ -23,6 +24,7 @@ internal static class MechanismSprites
     public const string PressurePlate = "pressure_plate";
     public const string PressurePit = "pressure_pit";
     public const string WaterBody = "water_body";
+    public const string ConveyorBelt = "conveyor_belt";
 
     public static void Register(SpriteLibrary lib)
     {
@@ -34,6 +36,7 @@ internal static class MechanismSprites
         lib.Add(Gate());
         lib.Add(Plate());
         lib.Add(Pit());
+        lib.Add(Belt());
         foreach (var tint in WorldTints.All) lib.Add(Water(tint));
     }
 
@@ -141,6 +144,15 @@ internal static class MechanismSprites
         b.Rect(-1.1f, 0.15f, -0.85f, 0.25f, Palette.MachineLight);
         b.Rect(0.85f, 0.15f, 1.1f, 0.25f, Palette.MachineLight);
         return b.Build(PressurePit, 2.2f, 0.5f);
+    }
+
+    static VectorSprite Belt()
+    {
+        var b = new SpriteBuilder();
+        b.Rect(-15.5f, -0.15f, 15.5f, 0.15f, Palette.SteelDark, 0.1f);
+        for (int i = 0; i < 31; i++) b.Circle(-15f + i, 0, 0.09f, Palette.SteelLight);
+        b.RectFlat(-15.4f, 0.08f, 15.4f, 0.13f, Palette.Outline);
+        return b.Build(ConveyorBelt, 31, 0.3f);
     }
 
     static VectorSprite Water(WorldTint tint)

@@ -27,6 +27,7 @@ public sealed class MechanismPrefabTests : IDisposable
       { "prefab": "SlidingBumpyRoad", "name": "Road", "position": [40, 10] },
       { "prefab": "Swing", "name": "Swing", "position": [60, 10] },
       { "prefab": "TravellingBump", "name": "Bump", "position": [80, 10] },
+      { "prefab": "ConveyorRoad", "name": "Conveyor", "position": [100, 10] },
       { "prefab": "PressureButton", "name": "Button", "position": [-20, 0] },
       { "prefab": "BarrierGate", "name": "Barrier", "position": [-30, 1.4], "set": { "W8L5BarrierScript.triggerScript": "Button/Plate" } },
       { "prefab": "Water", "name": "Water", "position": [-60, 0] },
@@ -58,7 +59,7 @@ public sealed class MechanismPrefabTests : IDisposable
         var g = host.Game;
         Transform T(string path) => g.Find(path.Split('/')[0])!.Transform is var t && path.Contains('/') ? t.Find(path.Split('/')[1])! : t;
         var deck0 = T("Deck").Position; var lift0 = T("Lift").Position; var road0 = T("Road").Position;
-        var bump0 = T("Bump").Position; var gate0 = T("Barrier/Gate").LocalPosition;
+        var bump0 = T("Bump").Position; var belt0 = T("Conveyor/Bump3").LocalPosition; var gate0 = T("Barrier/Gate").LocalPosition;
         float swing0 = T("Swing/Deck").Rotation;
 
         host.RunSeconds(3);
@@ -68,6 +69,7 @@ public sealed class MechanismPrefabTests : IDisposable
         Assert.True(T("Road").Position.X > road0.X + 1, "the bumpy road moves along x");
         Assert.True(MathF.Abs(T("Swing/Deck").Rotation - swing0) > 1, $"the swing turns: {swing0} to {T("Swing/Deck").Rotation}");
         Assert.True(T("Bump").Position.X > bump0.X + 1, "the bump travels");
+        Assert.True(T("Conveyor/Bump3").LocalPosition.X > belt0.X + 1, "the conveyor's bumps travel");
         Assert.Equal(gate0, T("Barrier/Gate").LocalPosition); // no one has pressed the button
         Assert.Equal(50, g.Find("Water")!.GetComponent<LineWaveCollider>()!.waveColliders.Count);
         Assert.True(g.Physics3D.Count >= 51); // 200 vertices, one collider every 4, and the sensor
