@@ -1,12 +1,9 @@
-using System.Numerics;
 using Stackyard.Game.Level;
 using Stackyard.Game.Objects;
 using Stackyard.Game.Objects.Water;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
-using Stackyard.Runtime.Physics;
-using Stackyard.Runtime.Physics3D;
 
 namespace Stackyard.Game.Tests.Objects;
 
