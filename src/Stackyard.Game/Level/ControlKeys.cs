@@ -15,17 +15,16 @@ public enum ControlButton
 }
 
 /// <summary>
-/// The keyboard map of the level panel, one table. A control key works like holding its button; a button key works like
-/// clicking it. Each on-screen button shows its key in its corner. Escape is the device back key (it quits the game).
+/// The keyboard map of the level panel, the only one. A control key works like holding its button, and only while its
+/// button is shown in the current vehicle's layout; a button key works like clicking it. Each on-screen button shows its
+/// key in its corner. Escape is the device back key (it quits the game).
 /// <code>
 /// button                          key          kind
 /// BtnLeft / BtnRight              A / D        drive (hold)
 /// BtnCircleUp/Down/Left/Right     arrow keys   circle pad (hold)
-/// up/down pairs shown             W / S, then I / K, then O / L, in the order left pair, right pair, second right
-///                                              pair (hold); a forklift's only pair is W / S, a tractor's two are
-///                                              W / S and I / K, a bulldozer's W / S and I / K
+/// up/down pairs shown             W / S, then I / K, then O / L (hold)
 /// BtnGrabItem                     Space        grab / release (once per press)
-/// BtnHandbrake                    H            handbrake (once per press)
+/// BtnHandbrake                    H            handbrake (once per press), only in the levels that show the button
 /// selection buttons, slots 1..4   1 .. 4       select that vehicle
 /// BtnDestroy                      X            remove the current vehicle
 /// BtnPaused                       P            pause / resume
@@ -36,37 +35,61 @@ public enum ControlButton
 /// goal dialog Next/Again/Back     Enter/R/B
 /// fail dialog Again / Exit        R / B
 /// </code>
+/// The up/down pairs take their keys from the shown layout, not from the vehicle: the shown pairs get W / S, I / K and
+/// O / L in the order left pair, right pair, second right pair. So a forklift's only pair is W / S, a tractor's two are
+/// W / S and I / K, a bulldozer's (left and right pair) W / S and I / K, and no key ever works two shown buttons.
+/// Vehicles never read keys: they ask the panel whether a control button is held (<see cref="TouchManagerScript.IsHeld"/>).
 /// </summary>
 public static class ControlKeys
 {
     public const int ControlCount = (int)ControlButton.Handbrake + 1;
 
-    /// <summary>The key of each control button when every pair is shown, indexed by <see cref="ControlButton"/>.</summary>
-    static readonly Key[] ControlKeyOf =
+    /// <summary>The fixed key of each control button, indexed by <see cref="ControlButton"/> (the pairs' keys follow the layout).</summary>
+    static readonly Key[] FixedKeyOf =
     [
         Key.A, Key.D,
         Key.Down, Key.Left, Key.Right, Key.Up,
         Key.Space,
-        Key.S, Key.W,
-        Key.K, Key.I,
-        Key.L, Key.O,
+        Key.None, Key.None,
+        Key.None, Key.None,
+        Key.None, Key.None,
         Key.H,
     ];
-
-    /// <summary>The key of a control with every pair shown (the panel's map follows the layout: <see cref="ForLayout"/>).</summary>
-    public static Key Of(ControlButton button) => ControlKeyOf[(int)button];
 
     /// <summary>The keys of the up/down pairs, handed out in order to the pairs a layout shows.</summary>
     static readonly (Key Up, Key Down)[] PairKeys = [(Key.W, Key.S), (Key.I, Key.K), (Key.O, Key.L)];
 
-    /// <summary>Fills <paramref name="keys"/> (indexed by <see cref="ControlButton"/>) with the map for a layout's groups.</summary>
-    public static void ForLayout(ControlGroups groups, Key[] keys)
+    /// <summary>
+    /// Fills <paramref name="keys"/> (indexed by <see cref="ControlButton"/>) with the map for a layout: the key of every
+    /// shown button, <see cref="Key.None"/> for every hidden one (the handbrake counts as shown only when
+    /// <paramref name="handbrakeShown"/>).
+    /// </summary>
+    public static void ForLayout(ControlGroups groups, bool handbrakeShown, Key[] keys)
     {
-        for (int i = 0; i < ControlCount; i++) keys[i] = ControlKeyOf[i];
+        for (int i = 0; i < ControlCount; i++) keys[i] = Key.None;
+        if (groups.HasFlag(ControlGroups.Drive)) Fixed(keys, ControlButton.Left, ControlButton.Right);
+        if (groups.HasFlag(ControlGroups.CirclePad))
+            Fixed(keys, ControlButton.CircleDown, ControlButton.CircleLeft, ControlButton.CircleRight, ControlButton.CircleUp);
+        if (groups.HasFlag(ControlGroups.Grab)) Fixed(keys, ControlButton.GrabItem);
+        if (handbrakeShown) Fixed(keys, ControlButton.Handbrake);
         int pair = 0;
         if (groups.HasFlag(ControlGroups.LeftPair)) Assign(keys, ControlButton.LeftPanelUp, ControlButton.LeftPanelDown, pair++);
         if (groups.HasFlag(ControlGroups.RightPair)) Assign(keys, ControlButton.RightPanelUp, ControlButton.RightPanelDown, pair++);
         if (groups.HasFlag(ControlGroups.SecondRightPair)) Assign(keys, ControlButton.RightPanelUp2, ControlButton.RightPanelDown2, pair++);
+    }
+
+    /// <summary>The key a button is drawn with when the canvas is built, before any vehicle has input (pairs in the full layout).</summary>
+    public static Key Default(ControlButton button)
+    {
+        var keys = new Key[ControlCount];
+        ForLayout(ControlGroups.Drive | ControlGroups.CirclePad | ControlGroups.Grab | ControlGroups.LeftPair
+            | ControlGroups.RightPair | ControlGroups.SecondRightPair, handbrakeShown: true, keys);
+        return keys[(int)button];
+    }
+
+    static void Fixed(Key[] keys, params ReadOnlySpan<ControlButton> buttons)
+    {
+        foreach (var b in buttons) keys[(int)b] = FixedKeyOf[(int)b];
     }
 
     static void Assign(Key[] keys, ControlButton up, ControlButton down, int pair)

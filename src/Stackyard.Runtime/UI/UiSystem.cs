@@ -132,9 +132,11 @@ public sealed class UiSystem
             var hit = HitTest(ScreenToCanvas(p.Position));
             switch (hit)
             {
-                case UiButton button when button.Interactable && !button.IsPressed:
+                case UiButton button when button.Interactable:
+                    // A second finger on a button that one already holds is a new press; the button then follows
+                    // the newer finger (its release is the button's release).
+                    if (!button.IsPressed) pressedButtons.Add(button);
                     button.NotifyPressed(p.Id);
-                    pressedButtons.Add(button);
                     Focus(null);
                     break;
                 case UiInputField field:
