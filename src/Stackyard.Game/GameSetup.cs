@@ -1,4 +1,5 @@
 using Stackyard.Game.Names;
+using Stackyard.Runtime.Audio;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Physics;
@@ -7,11 +8,13 @@ using Stackyard.Runtime.Scenes;
 
 namespace Stackyard.Game;
 
-/// <summary>Everything the game registers with a new runtime: its scenes, sprites and physics layers.</summary>
+/// <summary>Everything the game registers with a new runtime: its scenes, sprites, sounds and physics layers.</summary>
 public sealed class GameDefinition
 {
     public SceneRegistry Scenes { get; } = new();
     public SpriteLibrary Sprites { get; } = new();
+    /// <summary>The music and sound effects; the host's audio backend plays these.</summary>
+    public SoundLibrary Sounds { get; } = new();
     public PhysicsLayers Layers { get; } = GameLayers.Create();
     /// <summary>Level and prefab files, and the code prefabs the game registers.</summary>
     public required ContentLibrary Content { get; init; }
@@ -36,6 +39,7 @@ public static class GameSetup
         Sandbox.SandboxScene.Register(d);
         Menus.Scenes.MenuScenes.Register(d);
         Art.GameArt.Register(d.Sprites);
+        Sounds.GameSounds.Register(d.Sounds);
         Art.ArtSheetScene.Register(d.Scenes);
         return d;
     }

@@ -52,7 +52,7 @@ public static class WindowRun
         var platform = new DesktopPlatform();
         var log = new ConsoleLog();
         var store = new JsonFileStore(dataDir, log);
-        using var audio = RaylibAudioBackend.Open(dataDir, line => Console.Error.WriteLine("Stackyard: " + line));
+        using var audio = RaylibAudioBackend.Open(dataDir, definition.Sounds, line => Console.Error.WriteLine("Stackyard: " + line));
         var game = GameFactory.Create(definition, audio, platform, store, log,
             b => { if (o.AdsOffline) b.Extras.Set(new AdProviderSettings { Offline = true }); });
         if (o.LogScenes) game.Scenes.SceneLoaded += name => Console.Out.WriteLine("scene " + name);

@@ -34,7 +34,7 @@ public static class ReplayRun
         string dataDir = DataFolder.Find(o.DataDir);
         using var window = GameWindow.Open(width, height, o.Fullscreen, $"Stackyard - replay of {recording.Scene}");
         if (window == null) return ExitCodes.NoDisplay;
-        using var audio = RaylibAudioBackend.Open(dataDir, line => Console.Error.WriteLine("Stackyard: " + line));
+        using var audio = RaylibAudioBackend.Open(dataDir, definition.Sounds, line => Console.Error.WriteLine("Stackyard: " + line));
         var game = ReplayGame.Start(definition, recording, audio, new ConsoleLog(), out problem);
         if (game == null)
         {

@@ -1,4 +1,5 @@
 using Stackyard.Game.Names;
+using Stackyard.Game.Sounds;
 using Stackyard.Runtime.Audio;
 using Stackyard.Runtime.Core;
 
@@ -27,7 +28,7 @@ public sealed class MenuClickSound : Behaviour
     {
         var go = game.CreateObject("MenuClickSound");
         var source = go.AddComponent<AudioSource>();
-        source.Clip = SoundClips.Click;
+        source.Clip = SoundNames.Click;
         source.Volume = Volume;
         var click = go.AddComponent<MenuClickSound>();
         click.source = source;
