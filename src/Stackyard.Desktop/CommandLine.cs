@@ -25,6 +25,8 @@ public sealed record DesktopOptions
     public bool PrintTiming { get; init; }
     /// <summary>The local ad provider behaves as with no network: every interstitial fails to load.</summary>
     public bool AdsOffline { get; init; }
+    /// <summary>Start with the physics debug view on (F3 toggles it).</summary>
+    public bool DebugDraw { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Scripted or counted runs use a fixed frame length so that they replay exactly.</summary>
@@ -61,6 +63,8 @@ public static class CommandLine
           --log-scenes         print "scene NAME" on standard output whenever a scene is loaded
           --print-timing       print the time to the first drawn frame and the peak memory on exit
           --ads-offline        run the ads as with no network: no interstitial ever loads
+          --debug-draw         start with the physics debug view on: colliders, trigger areas, joints,
+                               contact points, centres of mass and cargo corners (F3 toggles it)
           --help               show this text
 
         Commands (headless tools; "COMMAND --help" for their options):
@@ -150,6 +154,9 @@ public static class CommandLine
                     break;
                 case "--ads-offline":
                     o = o with { AdsOffline = true };
+                    break;
+                case "--debug-draw":
+                    o = o with { DebugDraw = true };
                     break;
                 default:
                     return Fail(a.StartsWith('-') ? $"unknown option '{a}'" : $"unexpected argument '{a}'");

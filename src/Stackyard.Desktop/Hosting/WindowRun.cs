@@ -48,6 +48,7 @@ public static class WindowRun
         string dataDir = DataFolder.Find(o.DataDir);
         using var window = GameWindow.Open(o.Width, o.Height, o.Fullscreen);
         if (window == null) return ExitCodes.NoDisplay;
+        window.DebugDraw = o.DebugDraw;
 
         var platform = new DesktopPlatform();
         var log = new ConsoleLog();
@@ -87,6 +88,7 @@ public static class WindowRun
                 player.Fill(input, game);
                 input.ScreenSize = size;
             }
+            if (input.Tapped[(int)Key.F3]) window.DebugDraw = !window.DebugDraw;
 
             float dt = o.FixedFrameLength ? FixedFrameSeconds : Raylib.GetFrameTime();
             if (!closing)

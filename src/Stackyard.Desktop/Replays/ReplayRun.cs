@@ -34,6 +34,7 @@ public static class ReplayRun
         string dataDir = DataFolder.Find(o.DataDir);
         using var window = GameWindow.Open(width, height, o.Fullscreen, $"Stackyard - replay of {recording.Scene}");
         if (window == null) return ExitCodes.NoDisplay;
+        window.DebugDraw = o.DebugDraw;
         using var audio = RaylibAudioBackend.Open(dataDir, definition.Sounds, line => Console.Error.WriteLine("Stackyard: " + line));
         var game = ReplayGame.Start(definition, recording, audio, new ConsoleLog(), out problem);
         if (game == null)
@@ -53,6 +54,7 @@ public static class ReplayRun
         {
             bool closing = window.CloseRequested || Raylib.IsKeyPressed(KeyboardKey.Escape);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) window.DebugDraw = !window.DebugDraw;
 
             int rate = ShowingRate;
             if (!closing && !finished)
