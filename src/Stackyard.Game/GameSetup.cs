@@ -18,13 +18,26 @@ public sealed class GameDefinition
     public PhysicsLayers Layers { get; } = GameLayers.Create();
     /// <summary>Level and prefab files, and the code prefabs the game registers.</summary>
     public required ContentLibrary Content { get; init; }
+
+    /// <summary>Ends the set-up: from here on a change to any of the tables throws.</summary>
+    public void Freeze()
+    {
+        Scenes.Freeze();
+        Sprites.Freeze();
+        Sounds.Freeze();
+        Layers.Freeze();
+        Content.Freeze();
+    }
 }
 
 /// <summary>Builds the game's definition. Each subsystem adds its registration here, one line each.</summary>
 public static class GameSetup
 {
     /// <param name="contentRoot">The content folder; null finds it next to the program or above the working folder.</param>
-    public static GameDefinition Create(string? contentRoot = null)
+    /// <param name="extend">Adds to the definition before it is frozen (a test's stub scenes).</param>
+    /// <remarks>The definition is frozen when it is returned: its scenes, sprites, sounds, layers and code prefabs are
+    /// shared by every game built from it, so none of them can change afterwards (a change throws).</remarks>
+    public static GameDefinition Create(string? contentRoot = null, Action<GameDefinition>? extend = null)
     {
         var types = new ComponentTypes();
         types.Add(typeof(GameSetup).Assembly);
@@ -41,6 +54,8 @@ public static class GameSetup
         Art.GameArt.Register(d.Sprites);
         Sounds.GameSounds.Register(d.Sounds);
         Art.ArtSheetScene.Register(d.Scenes);
+        extend?.Invoke(d);
+        d.Freeze();
         return d;
     }
 

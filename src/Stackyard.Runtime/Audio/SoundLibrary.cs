@@ -44,7 +44,7 @@ public sealed class SoundLibrary
 
     public void Add(SoundDefinition sound)
     {
-        if (IsFrozen) throw new InvalidOperationException($"the sound library is frozen: '{sound.Name}' cannot be added after set-up");
+        if (IsFrozen) throw new InvalidOperationException($"the sound library is frozen after set-up: cannot add sound '{sound.Name}'");
         if (!sounds.TryAdd(sound.Name, sound)) throw new InvalidOperationException($"sound '{sound.Name}' is defined twice");
     }
 
