@@ -112,7 +112,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             stream.Paused = false;
             if (stream.Loaded)
             {
-                Raylib.SetMusicVolume(stream.Music, Volume(source));
+                Raylib.SetMusicVolume(stream.Music, StreamVolume(source));
                 Raylib.PlayMusicStream(stream.Music); // from the start
                 stream.Started = true;
                 if (pausedAll) Raylib.PauseMusicStream(stream.Music);
@@ -135,7 +135,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             p.Alias = Raylib.LoadSoundAlias(effectSounds[source.Clip]);
             p.HasAlias = true;
         }
-        Raylib.SetSoundVolume(p.Alias, Volume(source));
+        Raylib.SetSoundVolume(p.Alias, EffectVolume(source));
         Raylib.PlaySound(p.Alias);
         if (pausedAll) Raylib.PauseSound(p.Alias);
     }
@@ -223,9 +223,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             var s = streams[i];
             if (!s.Looked && s.Search != null && s.Search.IsCompleted) Load(s);
             if (!s.Loaded) continue;
+            if (s.Source != null && s.Started) Raylib.SetMusicVolume(s.Music, StreamVolume(s.Source)); // follows the settings at once
             if (s.Source != null && !s.Started)
             {
-                Raylib.SetMusicVolume(s.Music, Volume(s.Source));
+                Raylib.SetMusicVolume(s.Music, StreamVolume(s.Source));
                 Raylib.PlayMusicStream(s.Music);
                 s.Started = true;
                 if (s.Paused || pausedAll) Raylib.PauseMusicStream(s.Music);
@@ -267,7 +268,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         s.Music.Looping = true;
     }
 
-    static float Volume(AudioSource s) => Math.Clamp(s.Volume, 0f, 1f);
+    /// <summary>A stream's source volume times the player's music volume.</summary>
+    static float StreamVolume(AudioSource s) => Math.Clamp(s.Volume, 0f, 1f) * s.Game.Audio.MusicVolume;
+
+    /// <summary>An effect's source volume times the player's effects volume.</summary>
+    static float EffectVolume(AudioSource s) => Math.Clamp(s.Volume, 0f, 1f) * s.Game.Audio.EffectsVolume;
 
     public void Dispose()
     {
