@@ -51,7 +51,7 @@ public class DialogTests
     {
         var f = new LevelFixture().Start();
         for (int w = 1; w <= 9; w++)
-            for (int l = 1; l <= LapTimeManagerScript.LevelsPerWorld[w - 1]; l++)
+            for (int l = 1; l <= WorldLevels.PerWorld[w - 1]; l++)
                 Assert.InRange(f.Panel!.CalculateNumberOfLines(ObjectiveTexts.For(w, l)!), 1, 4);
     }
 
