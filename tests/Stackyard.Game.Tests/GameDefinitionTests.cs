@@ -39,7 +39,7 @@ public class GameDefinitionTests
     [Fact]
     public void What_a_set_up_adds_before_the_freeze_is_there_and_games_built_from_it_share_it()
     {
-        var d = GameSetup.Create(extend: d => d.Scenes.Register("Stub", g => g.CreateObject("Stub")));
+        var d = GameSetup.Create(extend: setup => setup.Scenes.Register("Stub", g => g.CreateObject("Stub")));
         Assert.True(d.Scenes.Exists("Stub"));
         var first = new Stackyard.Runtime.Hosting.HeadlessHost(GameSetup.Services(d));
         var second = new Stackyard.Runtime.Hosting.HeadlessHost(GameSetup.Services(d));

@@ -48,10 +48,10 @@ public sealed class MenusGame
     {
         Store = store ?? new MemoryStore();
         Ads = ads ?? new AdProviderSettings { Creatives = TestCreatives };
-        var d = GameSetup.Create(extend: d =>
+        var d = GameSetup.Create(extend: setup =>
         {
-            d.Scenes.Register(SceneNames.Level(1, 1), g => g.CreateObject("LevelStub"));
-            define?.Invoke(d);
+            setup.Scenes.Register(SceneNames.Level(1, 1), g => g.CreateObject("LevelStub"));
+            define?.Invoke(setup);
         });
         var services = GameSetup.Services(d, b =>
         {

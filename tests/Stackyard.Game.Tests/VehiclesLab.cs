@@ -7,7 +7,6 @@ using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Physics;
-using Stackyard.Runtime.Scenes;
 
 namespace Stackyard.Game.Tests;
 
@@ -58,7 +57,7 @@ public sealed class VehiclesLab
 
         string path = Path.Combine(Path.GetTempPath(), $"stackyard-vehicles-lab-{Guid.NewGuid():N}.json");
         File.WriteAllText(path, sb.ToString());
-        var d = GameSetup.Create(ContentRoot, d => d.Scenes.Register("VehiclesLab", g => LevelLoader.LoadFile(g, d.Content, path)));
+        var d = GameSetup.Create(ContentRoot, setup => setup.Scenes.Register("VehiclesLab", g => LevelLoader.LoadFile(g, setup.Content, path)));
         Host = new HeadlessHost(GameSetup.Services(d, b => b.Log = Log));
         try
         {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stackyard.Desktop.Tools;
 using Stackyard.Game.Art;
 using Stackyard.Game.Names;

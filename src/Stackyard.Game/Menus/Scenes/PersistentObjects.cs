@@ -1,13 +1,12 @@
 using System.Numerics;
-using AdController = Stackyard.Game.Ads.Ads;
 using Stackyard.Game.Ads;
 using Stackyard.Game.Art;
 using Stackyard.Game.Names;
 using Stackyard.Game.Sounds;
 using Stackyard.Runtime.Audio;
 using Stackyard.Runtime.Core;
-using Stackyard.Runtime.Rendering;
 using Stackyard.Runtime.UI;
+using AdController = Stackyard.Game.Ads.Ads;
 
 namespace Stackyard.Game.Menus.Scenes;
 
