@@ -30,34 +30,35 @@ public sealed class PhysicsDebugRenderer
         float ppu = world.PixelsPerUnit;
         var cam = world.CameraPosition;
         var origin = new Vector2(screenWidth / 2f, screenHeight / 2f);
-        for (int i = 0; i < shapes.Length; i++)
+        // All the dark rims first, then the colours: a rim never cuts across a line drawn before it.
+        for (int pass = 0; pass < 2; pass++)
         {
-            ref readonly var s = ref shapes[i];
-            var a = ToScreen(s.A, cam, origin, ppu);
-            var colour = Painter.ToColor(s.Colour);
-            switch (s.Kind)
+            bool rim = pass == 0;
+            for (int i = 0; i < shapes.Length; i++)
             {
-                case DebugShapeKind.Segment:
-                    var b = ToScreen(s.B, cam, origin, ppu);
-                    painter.Line(a, b, LineRimWidth, Rim, roundEnds: false);
-                    painter.Line(a, b, LineWidth, colour, roundEnds: false);
-                    break;
-                case DebugShapeKind.Circle:
-                    float r = s.Radius * ppu;
-                    int n = Painter.SegmentsFor(r);
-                    var pts = painter.Scratch(n);
-                    for (int k = 0; k < n; k++)
-                    {
-                        var (sin, cos) = MathF.SinCos(k * MathF.Tau / n);
-                        pts[k] = a + new Vector2(cos * r, sin * r);
-                    }
-                    painter.StrokeClosed(pts, LineRimWidth, Rim);
-                    painter.StrokeClosed(pts, LineWidth, colour);
-                    break;
-                case DebugShapeKind.Dot:
-                    painter.FillCircle(a, s.Radius + RimWidth, Rim);
-                    painter.FillCircle(a, s.Radius, colour);
-                    break;
+                ref readonly var s = ref shapes[i];
+                var a = ToScreen(s.A, cam, origin, ppu);
+                var colour = rim ? Rim : Painter.ToColor(s.Colour);
+                switch (s.Kind)
+                {
+                    case DebugShapeKind.Segment:
+                        painter.Line(a, ToScreen(s.B, cam, origin, ppu), rim ? LineRimWidth : LineWidth, colour, roundEnds: false);
+                        break;
+                    case DebugShapeKind.Circle:
+                        float r = s.Radius * ppu;
+                        int n = Painter.SegmentsFor(r);
+                        var pts = painter.Scratch(n);
+                        for (int k = 0; k < n; k++)
+                        {
+                            var (sin, cos) = MathF.SinCos(k * MathF.Tau / n);
+                            pts[k] = a + new Vector2(cos * r, sin * r);
+                        }
+                        painter.StrokeClosed(pts, rim ? LineRimWidth : LineWidth, colour);
+                        break;
+                    case DebugShapeKind.Dot:
+                        painter.FillCircle(a, rim ? s.Radius + RimWidth : s.Radius, colour);
+                        break;
+                }
             }
         }
         LastShapes = shapes.Length;
