@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Stackyard.Desktop.Tools;
+namespace Stackyard.Tools.Verify;
 
 /// <summary>
 /// What verifying one level found: the first problem of its solution, idle and drive-only runs ("" for none), the

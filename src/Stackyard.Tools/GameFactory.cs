@@ -4,7 +4,7 @@ using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Platform;
 using Stackyard.Runtime.Store;
 
-namespace Stackyard.Desktop.Hosting;
+namespace Stackyard.Tools;
 
 /// <summary>Builds one game from the game's definition with the services a host has. Shared by every way of running it.</summary>
 public static class GameFactory

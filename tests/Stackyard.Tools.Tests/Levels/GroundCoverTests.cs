@@ -1,13 +1,15 @@
 using System.Numerics;
-using Stackyard.Desktop.Tools;
+using Stackyard.Game;
 using Stackyard.Game.Names;
 using Stackyard.Game.Objects;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Physics;
 using Stackyard.Runtime.Rendering;
+using Stackyard.Tools.Sessions;
+using Stackyard.Tools.Verify;
 
-namespace Stackyard.Game.Tests.Levels;
+namespace Stackyard.Tools.Tests.Levels;
 
 /// <summary>
 /// Wherever the camera goes while a shipped level's solution plays (and at the start of the vehicle lab), the view lies

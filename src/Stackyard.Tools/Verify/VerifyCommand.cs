@@ -1,8 +1,8 @@
 using System.Globalization;
-using Stackyard.Desktop.Hosting;
 using Stackyard.Game;
+using Stackyard.Runtime.Hosting;
 
-namespace Stackyard.Desktop.Tools;
+namespace Stackyard.Tools.Verify;
 
 /// <summary>
 /// <c>verify [W-L ...] [options]</c>: plays the shipped solution of each named level (of every level, when none is
@@ -13,7 +13,7 @@ public static class VerifyCommand
 {
     public const string Usage =
         """
-        usage: verify [W-L ...] [--runs LIST] [--count N] [--seed N] [--shift S] [--jobs N] [--show-runs] [--content DIR]
+        usage: verify [W-L ...] [--runs LIST] [--count N] [--seed N] [--shift S] [--jobs N] [--show-runs] [--save-lost DIR] [--content DIR]
           no names: every level file
           --runs LIST   the runs to play, separated by commas (default all):
                           solution  the solution wins, and its recorded run replays to the same state
@@ -27,6 +27,7 @@ public static class VerifyCommand
           --shift S     how far each wait and hold of a varied run may shift, in seconds (default 0.1)
           --jobs N      processes to play in at once (default: the machine's cores; 1 plays all in this one)
           --show-runs   print each varied run: won or lost, its frames and the state it ended in
+          --save-lost DIR  write each varied run that lost as DIR/W-L-run-N.txt, to play it in the lab (--input)
           --content DIR the content folder (default: the one next to the game)
         """;
 
@@ -38,7 +39,7 @@ public static class VerifyCommand
         var levels = new List<string>();
         var options = VerifyOptions.Default;
         bool worker = false, showRuns = false;
-        string? content = null;
+        string? content = null, saveLost = null;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -66,6 +67,10 @@ public static class VerifyCommand
                 case "--show-runs":
                     showRuns = true;
                     break;
+                case "--save-lost" when value != null:
+                    saveLost = value;
+                    i++;
+                    break;
                 case "--content" when value != null:
                     content = value;
                     i++;
@@ -90,7 +95,7 @@ public static class VerifyCommand
                         "--count" or "--jobs" => $"'{a}' needs a whole number, 1 or more, not '{value}'",
                         "--seed" => $"'--seed' needs a whole number, 0 or more, not '{value}'",
                         "--shift" => $"'--shift' needs a number of seconds from 0 to 10, not '{value}'",
-                        "--content" => "'--content' needs a folder",
+                        "--content" or "--save-lost" => $"'{a}' needs a folder",
                         _ => $"unknown option '{a}'",
                     };
                     errors.WriteLine($"Stackyard verify: {problem}\n{Usage}");
@@ -114,11 +119,37 @@ public static class VerifyCommand
             if (showRuns)
                 foreach (var r in verdict.Runs)
                     output.WriteLine($"  {verdict.Level} run {r.Run}: {(r.Won ? "won" : "lost")} after {r.Frames} frames, state {r.StateHash:x16}");
+            if (saveLost != null) SaveLost(verifier, verdict, options, saveLost, output, errors);
             output.Flush();
             if (verdict.Verified) verified++;
-        }, workers);
+        }, workers, line =>
+        {
+            lock (errors) errors.WriteLine("Stackyard verify: " + line);
+        });
         output.WriteLine($"verified {verified} of {names.Count} levels");
         return verified == names.Count && names.Count > 0 ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+
+    /// <summary>Writes the lost varied runs of a level as scripts, and says where.</summary>
+    static void SaveLost(LevelVerifier verifier, LevelVerdict verdict, VerifyOptions options, string folder, TextWriter output, TextWriter errors)
+    {
+        var lost = verdict.Runs.Where(r => !r.Won).ToList();
+        if (lost.Count == 0) return;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var solution = InputScript.Load(verifier.SolutionPath(verdict.Level));
+            foreach (var r in lost)
+            {
+                string path = Path.Combine(folder, $"{verdict.Level}-run-{r.Run}.txt");
+                File.WriteAllText(path, SolutionVariation.Text(SolutionVariation.Shift(solution, options.ShiftSeconds, options.Seed, verdict.Level, r.Run)));
+                output.WriteLine($"  {verdict.Level} run {r.Run} lost: {path}");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ScriptParseException)
+        {
+            errors.WriteLine($"Stackyard verify: cannot write the lost runs of {verdict.Level} to '{folder}': {e.Message}");
+        }
     }
 
     static bool Whole(string? s, int min, out int value) =>

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
-namespace Stackyard.Desktop.Tools;
+namespace Stackyard.Tools.Verify;
 
 /// <summary>How to start this program's <c>verify</c> command in another process: the executable and the arguments before the command's own.</summary>
 public sealed record VerifyWorkerLauncher(string FileName, IReadOnlyList<string> Arguments)
@@ -15,7 +15,8 @@ public sealed record VerifyWorkerLauncher(string FileName, IReadOnlyList<string>
         string name = Path.GetFileNameWithoutExtension(exe);
         if (name.Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
-            string? assembly = typeof(VerifyWorker).Assembly.Location;
+            // "dotnet Program.dll": the program is the entry assembly.
+            string? assembly = System.Reflection.Assembly.GetEntryAssembly()?.Location;
             return string.IsNullOrEmpty(assembly) ? null : new VerifyWorkerLauncher(exe, [assembly, command]);
         }
         return new VerifyWorkerLauncher(exe, [command]);
@@ -85,7 +86,7 @@ public sealed class VerifyWorker : IDisposable
         while ((line = input.ReadLine()) != null)
         {
             var parts = line.Split('\t', 3);
-            if (parts.Length != 3 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int run)
+            if (parts.Length != 3 || !int.TryParse(parts[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int run)
                 || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int runs))
             {
                 output.WriteLine(Format(new RunResult("the worker got a request it cannot read", 0, default)));

@@ -4,8 +4,9 @@ using Stackyard.Game.Level;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Input;
+using Stackyard.Tools.Sessions;
 
-namespace Stackyard.Desktop.Tools;
+namespace Stackyard.Tools.Verify;
 
 /// <summary>How one varied run of a solution ended: won or not, and the state it ended in.</summary>
 public readonly record struct VariedRun(int Run, bool Won, ulong StateHash, int Frames);
@@ -61,8 +62,9 @@ public sealed class LevelVerifier
     /// <see cref="Stackyard.Runtime.Physics.PhysicsWorld"/>), so a second thread in this process would only wait: with
     /// <paramref name="workers"/> and more than one job, the runs are spread over that many worker processes instead.
     /// </summary>
+    /// <param name="report">Hears what went wrong with the worker processes (the runs are then played here).</param>
     public IReadOnlyList<LevelVerdict> VerifyAll(IReadOnlyList<string> levels, VerifyOptions options, Action<LevelVerdict>? done = null,
-        VerifyWorkerLauncher? workers = null)
+        VerifyWorkerLauncher? workers = null, Action<string>? report = null)
     {
         var plans = new LevelPlan[levels.Count];
         var work = new List<(int Plan, int Run)>();
@@ -72,7 +74,10 @@ public sealed class LevelVerifier
             plan.Problem = Prepare(levels[i], out plan.Script);
             if (plan.Script == null) continue;
             int before = work.Count;
-            if ((options.Runs & MainRuns) != 0) work.Add((i, 0));
+            // The longest runs first, so that no worker is left with one at the end.
+            if ((options.Runs & VerifyRuns.Drive) != 0 && DrivesAreChecked(levels[i])) work.Add((i, DriveRun));
+            if ((options.Runs & VerifyRuns.Solution) != 0) work.Add((i, SolutionRun));
+            if ((options.Runs & VerifyRuns.Idle) != 0) work.Add((i, IdleRun));
             for (int r = 1; r <= plan.Varied.Length; r++) work.Add((i, r));
             plan.Remaining = work.Count - before;
         }
@@ -88,11 +93,25 @@ public sealed class LevelVerifier
                 var (p, run) = work[k];
                 var plan = plans[p];
                 RunResult result;
-                if (worker != null && worker.Run(plan.Level, run, options.Runs) is { } remote) result = remote;
+                RunResult? remote = null;
+                try
+                {
+                    remote = worker?.Run(plan.Level, run, options.Runs);
+                }
+                catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException)
+                {
+                    // the worker is gone: as when it does not answer
+                }
+                if (remote != null) result = remote;
                 else
                 {
-                    worker?.Dispose();
-                    worker = null; // a worker that failed is not asked again; the rest run here
+                    if (worker != null)
+                    {
+                        // A worker that failed is not asked again; its share is played here, one run at a time.
+                        report?.Invoke($"a worker process stopped answering (at {plan.Level}, run {run}); its runs are played in this process");
+                        worker.Dispose();
+                        worker = null;
+                    }
                     result = RunSafely(plan.Level, plan.Script!, run, options);
                 }
                 plan.Record(run, result);
@@ -123,18 +142,30 @@ public sealed class LevelVerifier
         return verdicts;
     }
 
-    const VerifyRuns MainRuns = VerifyRuns.Solution | VerifyRuns.Idle | VerifyRuns.Drive;
+    /// <summary>The numbers of a level's own runs; the varied runs are numbered from 1.</summary>
+    public const int SolutionRun = -1, IdleRun = -2, DriveRun = -3;
+
+    /// <summary>Whether holding a drive key alone is tried in the level (numbered levels, except where it may win).</summary>
+    public static bool DrivesAreChecked(string level) => ContentNames.IsNumberedLevel(level) && !DriveOnlyAllowed.Contains(level);
 
     /// <summary>
-    /// One run of a level: run 0 is the solution with its replay, the idle and the drive-only runs (those of
-    /// <paramref name="options"/>' runs), run 1 and up the varied runs. A run that throws is reported as a problem.
+    /// One run of a level: <see cref="SolutionRun"/> (the solution and its replay), <see cref="IdleRun"/>,
+    /// <see cref="DriveRun"/> (both drive keys), or the varied run of that number. A run that throws is reported as a problem.
     /// </summary>
     public RunResult RunSafely(string level, InputScript solution, int run, VerifyOptions options)
     {
         try
         {
             if (run > 0) return new RunResult(null, 0, PlayVaried(level, solution, options, run));
-            string? problem = PlayMain(level, solution, options.Runs, out float seconds);
+            int frames = new ScriptPlayer(solution, LevelSession.FrameSeconds).TotalFrames;
+            float seconds = 0;
+            string? problem = run switch
+            {
+                SolutionRun => CheckSolution(level, solution, out seconds),
+                IdleRun => CheckIdle(level, frames),
+                DriveRun => CheckDrives(level, frames),
+                _ => $"there is no run {run}",
+            };
             return new RunResult(problem, seconds, default);
         }
         catch (Exception e)
@@ -159,16 +190,18 @@ public sealed class LevelVerifier
         public readonly VariedRun[] Varied = new VariedRun[(options.Runs & VerifyRuns.Robust) != 0 ? Math.Max(0, options.RobustCount) : 0];
         public InputScript? Script;
         public string? Problem;
+        /// <summary>The problems of the solution, idle and drive runs, in that order.</summary>
+        public readonly string?[] OwnProblems = new string?[3];
         public string? VariedProblem;
         public float Seconds;
         public int Remaining;
 
         public void Record(int run, RunResult result)
         {
-            if (run == 0)
+            if (run < 0)
             {
-                Problem = result.Problem;
-                Seconds = result.Seconds;
+                OwnProblems[-run - 1] = result.Problem;
+                if (run == SolutionRun) Seconds = result.Seconds;
                 return;
             }
             Varied[run - 1] = result.Varied;
@@ -177,7 +210,7 @@ public sealed class LevelVerifier
 
         public LevelVerdict Verdict()
         {
-            string problem = Problem ?? VariedProblem ?? "";
+            string problem = Problem ?? OwnProblems.FirstOrDefault(p => p != null) ?? VariedProblem ?? "";
             int wins = Varied.Count(v => v.Won);
             bool played = (Options.Runs & VerifyRuns.Solution) != 0;
             return Script == null
@@ -209,20 +242,12 @@ public sealed class LevelVerifier
         }
     }
 
-    /// <summary>The solution with its replay, the idle run and the drive-only runs, in that order; the first problem stops them.</summary>
-    string? PlayMain(string level, InputScript solution, VerifyRuns runs, out float seconds)
+    /// <summary>Holding each drive key alone, for as long as the solution and at least <see cref="DriveOnlyMinSeconds"/>, must not win.</summary>
+    string? CheckDrives(string level, int solutionFrames)
     {
-        seconds = 0;
-        int frames = new ScriptPlayer(solution, LevelSession.FrameSeconds).TotalFrames;
-        if ((runs & VerifyRuns.Solution) != 0 && CheckSolution(level, solution, out seconds) is { } solved) return solved;
-        if ((runs & VerifyRuns.Idle) != 0 && CheckIdle(level, frames) is { } idle) return idle;
-        if ((runs & VerifyRuns.Drive) != 0 && ContentNames.IsNumberedLevel(level) && !DriveOnlyAllowed.Contains(level))
-        {
-            int driveFrames = Math.Max(frames, (int)MathF.Round(DriveOnlyMinSeconds / LevelSession.FrameSeconds));
-            return CheckDriveOnly(level, ControlKeys.Default(ControlButton.Right), driveFrames)
-                ?? CheckDriveOnly(level, ControlKeys.Default(ControlButton.Left), driveFrames);
-        }
-        return null;
+        int frames = Math.Max(solutionFrames, (int)MathF.Round(DriveOnlyMinSeconds / LevelSession.FrameSeconds));
+        return CheckDriveOnly(level, ControlKeys.Default(ControlButton.Right), frames)
+            ?? CheckDriveOnly(level, ControlKeys.Default(ControlButton.Left), frames);
     }
 
     string? CheckSolution(string level, InputScript script, out float seconds)
@@ -243,7 +268,7 @@ public sealed class LevelVerifier
         // The recorded run replays to the identical state.
         var replay = LevelSession.Start(definition, level, out problem);
         if (replay == null) return problem!;
-        recording.Play(replay.Host.Loop);
+        recording.Play(replay.Driver);
         ulong replayHash = GameStateHash.Compute(replay.Game);
         if (replayHash != solvedHash || !replay.Won)
             return $"the recorded run of the solution does not replay to the same result (state {solvedHash:x16}, replayed {replayHash:x16})";
@@ -296,10 +321,11 @@ public sealed class LevelVerifier
     /// <summary>Plays the script to its end or until the run ends; how it ended ("won", or why it cannot be won), or null.</summary>
     static string? Play(LevelSession s, ScriptPlayer player, RunRecording? recording)
     {
+        s.Driver.Source = player;
+        if (recording != null) s.Driver.Observe(recording);
         while (!player.Finished)
         {
-            player.Fill(s.Host.Input, s.Game);
-            s.RunFrame(recording);
+            s.RunFrame();
             if (EndOf(s) is { } ended) return ended;
         }
         return null;

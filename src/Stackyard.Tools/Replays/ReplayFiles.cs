@@ -1,7 +1,7 @@
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Hosting;
 
-namespace Stackyard.Desktop.Replays;
+namespace Stackyard.Tools.Replays;
 
 /// <summary>
 /// Where recorded runs are kept: the folder <c>replays/</c> in the data folder, two files a level at most,

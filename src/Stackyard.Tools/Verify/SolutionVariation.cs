@@ -1,7 +1,7 @@
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 
-namespace Stackyard.Desktop.Tools;
+namespace Stackyard.Tools.Verify;
 
 /// <summary>
 /// A solution played as a person would vary it: every wait and every hold length shifted by a random amount of up to
@@ -22,6 +22,28 @@ public static class SolutionVariation
                 commands.Add(c);
         }
         return new InputScript($"{script.Name} (varied, run {run})", commands);
+    }
+
+    /// <summary>
+    /// The script as text in the solution's format, a command a line (the lab plays it with <c>--input</c>): the
+    /// commands as written, the waits and holds with their shifted lengths.
+    /// </summary>
+    public static string Text(InputScript script)
+    {
+        var sb = new System.Text.StringBuilder();
+        sb.Append("# ").Append(script.Name).Append('\n');
+        foreach (var c in script.Commands)
+        {
+            string seconds = c.Seconds.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+            var words = c.Raw.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            sb.Append(c.Verb switch
+            {
+                ScriptVerb.Wait => "wait " + seconds,
+                ScriptVerb.Hold or ScriptVerb.HoldUi => $"{words[0]} {words[1]} {seconds}",
+                _ => c.Raw,
+            }).Append('\n');
+        }
+        return sb.ToString();
     }
 
     /// <summary>A seed of its own for each level and run (FNV-1a over the name, mixed with SplitMix64).</summary>

@@ -5,7 +5,7 @@ using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Input;
 
-namespace Stackyard.Desktop.Replays;
+namespace Stackyard.Tools.Replays;
 
 /// <summary>
 /// Records every run of a level in one game, from the first frame after the level is built until the next scene is
@@ -13,10 +13,10 @@ namespace Stackyard.Desktop.Replays;
 /// stood as the level was built (<see cref="RunStart"/>), the build and the level's content tag. When a run ends it is
 /// saved as <c>replays/SCENE-last.run</c>; when the goal dialog opens with a new record, the run so far is saved as
 /// <c>replays/SCENE-best.run</c>. A file that cannot be written costs one line through <c>report</c> and nothing else.
-/// The host calls <see cref="BeforeTick"/> with exactly what it hands to <see cref="GameLoop.Tick"/>, then
-/// <see cref="AfterTick"/>, and <see cref="End"/> when the game ends. Create it before the first scene is loaded.
+/// It watches the host's frame driver (<see cref="FrameDriver.Observe"/>), which hands it exactly what the loop
+/// gets; the host calls <see cref="End"/> when the game ends. Create it before the first scene is loaded.
 /// </summary>
-public sealed class LevelRunRecorder
+public sealed class LevelRunRecorder : IFrameObserver
 {
     readonly GameContext game;
     readonly ContentLibrary content;
@@ -48,7 +48,7 @@ public sealed class LevelRunRecorder
 
     public void AfterTick()
     {
-        if (run == null || bestSaved || panel is not { LevelCompleted: true, newRecord: true }) return;
+        if (run == null || bestSaved || !LevelStanding.Of(panel).NewRecord) return;
         bestSaved = true;
         Save(run, ReplayFiles.BestPath(Folder, run.Scene));
     }
@@ -75,7 +75,7 @@ public sealed class LevelRunRecorder
         prefabsTag ??= BuildTag.Prefabs(content);
         run = new RunRecording(scene, start, build, BuildTag.Level(content, scene, prefabsTag));
         start = null;
-        panel = game.FindIncludingInactive(ObjectNames.TouchManager)?.GetComponent<TouchManagerScript>();
+        panel = LevelStanding.FindPanel(game);
         bestSaved = false;
     }
 

@@ -1,8 +1,9 @@
-using Stackyard.Desktop.Tools;
+using Stackyard.Game;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Hosting;
+using Stackyard.Tools.Verify;
 
-namespace Stackyard.Game.Tests.Levels;
+namespace Stackyard.Tools.Tests.Levels;
 
 /// <summary>Every shipped level is won by its solution, and not by doing nothing; the verifier reports what is wrong.</summary>
 public class VerifyTests
@@ -109,6 +110,10 @@ public class VerifyTests
             }
         }
 
+        // Written out, a varied run reads back as the same commands (the lab plays it).
+        var again = InputScript.Parse(SolutionVariation.Text(a), "again").Commands;
+        Assert.Equal(a.Commands.Select(c => (c.Verb, c.Key, c.Target, c.Seconds)), again.Select(c => (c.Verb, c.Key, c.Target, c.Seconds)));
+
         Assert.Equal(16, VerifyOptions.RobustNeeded(20));
         Assert.Equal(4, VerifyOptions.RobustNeeded(5));
         Assert.Equal("3-5 robust 15 of 20: NOT ROBUST, at least 16 must win", new LevelVerdict("3-5", "", 9, true, 15, 20).RobustLine);
@@ -138,6 +143,16 @@ public class VerifyTests
         Assert.StartsWith("9-3 won in ", lines[0]);
         Assert.Equal("9-3 robust 4 of 4", lines[1]);
         Assert.Equal("verified 1 of 1 levels", lines[2]);
+
+        // The lost varied runs of a level, written out to be looked at in the lab.
+        f.Level("9-4", f.TestLevel);
+        f.Solution("9-4", "wait 0.5\nclick BtnDlgInfoClose\nhold d 1\n");
+        string lostFolder = Path.Combine(f.Root, "lost");
+        output = new StringWriter();
+        VerifyCommand.Run(["9-4", "--runs", "robust", "--count", "2", "--save-lost", lostFolder], output, GameSetup.Create(f.Root));
+        Assert.Contains($"  9-4 run 2 lost: {Path.Combine(lostFolder, "9-4-run-2.txt")}", output.ToString());
+        Assert.Equal(["9-4-run-1.txt", "9-4-run-2.txt"], Directory.GetFiles(lostFolder).Select(Path.GetFileName).Order());
+        Assert.Equal(3, InputScript.Load(Path.Combine(lostFolder, "9-4-run-1.txt")).Commands.Count);
     }
 
     [Theory]

@@ -1,9 +1,10 @@
-using Stackyard.Desktop.Tools;
+using Stackyard.Game;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Hosting;
+using Stackyard.Tools.Sessions;
 
-namespace Stackyard.Game.Tests.Levels;
+namespace Stackyard.Tools.Tests.Levels;
 
 /// <summary>A level's run, recorded as its frames, replays to the identical state.</summary>
 public class ReplayTests
@@ -16,18 +17,16 @@ public class ReplayTests
         var session = LevelSession.Start(Definition, SceneNames.TestLevel, out string? problem) ?? throw new InvalidOperationException(problem);
         var recording = new RunRecording(SceneNames.TestLevel);
         var player = new ScriptPlayer(InputScript.Parse(solution), LevelSession.FrameSeconds);
-        while (!player.Finished)
-        {
-            player.Fill(session.Host.Input, session.Game);
-            session.RunFrame(recording);
-        }
+        session.Driver.Source = player;
+        session.Driver.Observe(recording);
+        while (!player.Finished) session.RunFrame();
         return (session, recording);
     }
 
     static LevelSession Replayed(RunRecording recording)
     {
         var session = LevelSession.Start(Definition, recording.Scene, out string? problem) ?? throw new InvalidOperationException(problem);
-        recording.Play(session.Host.Loop);
+        recording.Play(session.Driver);
         return session;
     }
 

@@ -1,4 +1,4 @@
-namespace Stackyard.Desktop.Hosting;
+namespace Stackyard.Tools;
 
 /// <summary>The process exit codes of the desktop binary.</summary>
 public static class ExitCodes

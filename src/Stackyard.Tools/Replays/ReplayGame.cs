@@ -1,14 +1,12 @@
-using Stackyard.Desktop.Hosting;
 using Stackyard.Game;
 using Stackyard.Game.Level;
-using Stackyard.Game.Names;
 using Stackyard.Runtime.Audio;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Platform;
 using Stackyard.Runtime.Store;
 
-namespace Stackyard.Desktop.Replays;
+namespace Stackyard.Tools.Replays;
 
 /// <summary>
 /// The game a recorded run is played into: a new game put where the recorded one stood when the level was built, with
@@ -26,7 +24,7 @@ public static class ReplayGame
         }
         var game = GameFactory.Create(definition, audio, new HeadlessPlatform { PlatformName = "Desktop" }, new MemoryStore(), log);
         recording.Start.ApplyTo(game);
-        if (!game.Scenes.LoadNow(recording.Scene) || game.Scenes.CurrentSceneName != recording.Scene)
+        if (!game.Scenes.LoadNow(recording.Scene))
         {
             problem = $"the level '{recording.Scene}' does not load";
             return null;
@@ -37,11 +35,10 @@ public static class ReplayGame
     }
 
     /// <summary>How the level stands: "won" (the goal dialog is open), "failed" (the fail dialog) or "not finished".</summary>
-    public static string Outcome(GameContext game)
+    public static string Outcome(GameContext game) => LevelStanding.Of(game).Outcome switch
     {
-        var panel = game.FindIncludingInactive(ObjectNames.TouchManager)?.GetComponent<TouchManagerScript>();
-        if (panel is { LevelCompleted: true }) return "won";
-        if (panel is { LoadThisOnlyOnce1: true }) return "failed";
-        return "not finished";
-    }
+        LevelOutcome.Won => "won",
+        LevelOutcome.Failed => "failed",
+        _ => "not finished",
+    };
 }

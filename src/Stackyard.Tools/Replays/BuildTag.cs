@@ -3,7 +3,7 @@ using Stackyard.Game;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Core;
 
-namespace Stackyard.Desktop.Replays;
+namespace Stackyard.Tools.Replays;
 
 /// <summary>
 /// The tags that a recorded run carries so that it is only replayed where it runs the same: the build of the code

@@ -1,16 +1,16 @@
-using Stackyard.Desktop.Replays;
 using Stackyard.Game;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Store;
+using Stackyard.Tools.Replays;
 
-namespace Stackyard.Desktop.Tests;
+namespace Stackyard.Tools.Tests.Replays;
 
 /// <summary>
 /// Runs of a level recorded by the window host's recorder (driven here by a headless host, with frames of changing
-/// length), kept in the data folder and played again into a new game.
+/// length), kept in the data folder and played again into a new game. The window's own runs are in the desktop tests.
 /// </summary>
 public sealed class RecordedRunTests
 {
@@ -108,9 +108,8 @@ public sealed class RecordedRunTests
         var (replayed, recording) = Replay(ReplayFiles.LastPath(ReplayFiles.Folder(data), Level));
         Assert.Equal(g.Hashes.Count, recording.FrameCount);
         Assert.True(recording.Start!.FrameCount > 150, "the second run starts where the first left the clocks");
-        var loop = new GameLoop(replayed);
         int firstDifferent = -1;
-        recording.Play(loop, i =>
+        recording.Play(replayed, i =>
         {
             if (firstDifferent < 0 && GameStateHash.Compute(replayed) != g.Hashes[i]) firstDifferent = i;
         });
@@ -153,7 +152,7 @@ public sealed class RecordedRunTests
 
         // Watching the last run plays the click on Back too, but the replay stays on the won level.
         var (watched, recording) = Replay(last);
-        recording.Play(new GameLoop(watched));
+        recording.Play(watched);
         Assert.Equal((Level, "won"), (watched.Scenes.CurrentSceneName, ReplayGame.Outcome(watched)));
         // The replayed win set its record in the replay's own store, never in the player's.
         Assert.NotSame(g.Game.Store, watched.Store);
@@ -268,38 +267,6 @@ public sealed class RecordedRunTests
         Assert.Null(ReplayFiles.Open(file, Definition.Content, BuildTag.Code, out string? problem));
         Assert.StartsWith(file + ": ", problem);
         Assert.Contains(message, problem);
-        Directory.Delete(data, true);
-    }
-
-    [Fact]
-    public void The_binary_refuses_a_damaged_recording_in_one_line_with_exit_code_2()
-    {
-        string file = Path.Combine(TempFolder(), "broken.run");
-        File.WriteAllBytes(file, [(byte)'S', (byte)'Y', (byte)'R', (byte)'U', (byte)'N', 2, 200]);
-        var r = DesktopBinary.Run(["--replay", file], environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
-        Assert.Equal(2, r.ExitCode);
-        Assert.Equal($"Stackyard: {file}: the recorded run is cut short", Assert.Single(r.StderrLines));
-    }
-
-    [WindowFact]
-    public void A_scripted_run_in_the_window_is_kept_and_replays_in_the_window_to_the_same_won_picture()
-    {
-        string data = TempFolder();
-        string solution = Path.Combine(ContentRoot, "solutions", "1-1.txt");
-        int frames = new ScriptPlayer(Solution, 1f / 30).TotalFrames + 30;
-        string played = Path.Combine(data, "played.png"), replayed = Path.Combine(data, "replayed.png");
-
-        var run = DesktopBinary.Run(["--scene", Level, "--input", solution, "--frames", $"{frames}", "--data-dir", data, "--screenshot", played]);
-        Assert.True(run.ExitCode == 0, run.ToString());
-        string last = ReplayFiles.LastPath(ReplayFiles.Folder(data), Level);
-        Assert.Equal(frames, RunRecording.Load(last).FrameCount);
-        Assert.True(File.Exists(ReplayFiles.BestPath(ReplayFiles.Folder(data), Level)), "a first win is a new record");
-
-        var replay = DesktopBinary.Run(["--replay", last, "--frames", $"{frames}", "--screenshot", replayed, "--data-dir", data]);
-        Assert.True(replay.ExitCode == 0, replay.ToString());
-        Assert.Equal(["replay finished: won"], replay.StdoutLines);
-        // The same frames drawn at the same size: the very same picture.
-        Assert.Equal(File.ReadAllBytes(played), File.ReadAllBytes(replayed));
         Directory.Delete(data, true);
     }
 }

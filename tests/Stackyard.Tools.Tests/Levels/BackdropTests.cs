@@ -1,4 +1,4 @@
-using Stackyard.Desktop.Tools;
+using Stackyard.Game;
 using Stackyard.Game.Art;
 using Stackyard.Game.Names;
 using Stackyard.Game.Objects;
@@ -6,8 +6,9 @@ using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Rendering;
+using Stackyard.Tools.Sessions;
 
-namespace Stackyard.Game.Tests.Levels;
+namespace Stackyard.Tools.Tests.Levels;
 
 /// <summary>
 /// Every numbered level places its world's backdrop prefab and no sky or hills of its own, and wherever the camera goes

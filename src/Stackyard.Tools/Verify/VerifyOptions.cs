@@ -1,4 +1,4 @@
-namespace Stackyard.Desktop.Tools;
+namespace Stackyard.Tools.Verify;
 
 /// <summary>The runs that verify plays for each level.</summary>
 [Flags]
@@ -30,7 +30,7 @@ public sealed record VerifyOptions
     public int RobustCount { get; init; } = DefaultRobustCount;
     public ulong Seed { get; init; } = DefaultSeed;
     public float ShiftSeconds { get; init; } = DefaultShiftSeconds;
-    /// <summary>Levels and runs are played on this many threads at once.</summary>
+    /// <summary>Runs are played in this many worker processes at once (where the host can start them; else all in one).</summary>
     public int Jobs { get; init; } = Environment.ProcessorCount;
 
     public static VerifyOptions Default { get; } = new();

@@ -1,17 +1,18 @@
 using System.Globalization;
 using System.Text;
-using Stackyard.Desktop.Hosting;
 using Stackyard.Game;
 using Stackyard.Game.Level;
 using Stackyard.Runtime.Hosting;
+using Stackyard.Tools.Sessions;
 
-namespace Stackyard.Desktop.Tools;
+namespace Stackyard.Tools.Lab;
 
 /// <summary>
 /// <c>lab W-L [--input FILE] [--trace N] [--frames N] [--shots DIR --every N --debug-draw]</c>: plays a level headless for level
 /// authors and prints, every N frames, the active vehicle's position and speed, each cargo item's corners (bed id and
 /// outline flag) and the goal state; with <c>--shots</c> it also draws the run in a window and writes every N-th frame
-/// as a PNG into DIR, with the physics debug view over it if asked. Frames are 1/30 s, as in <c>verify</c>.
+/// as a PNG into DIR, with the physics debug view over it if asked. Frames are 1/30 s, as in <c>verify</c>. The pictures are the host's part: it hands in what opens
+/// a window for them (<c>openPictures</c>), which the frame driver then presents every frame to.
 /// </summary>
 public static class LabCommand
 {
@@ -27,15 +28,22 @@ public static class LabCommand
                          contact points, centres of mass and cargo corners
         """;
 
-    sealed record Options(string Level, string? Input, int Trace, int Frames, string? Shots, int Every, bool DebugDraw);
-
-    public static int Run(string[] args, TextWriter output, GameDefinition? definition = null)
+    /// <param name="openPictures">Opens the window that draws the pictures of <c>--shots</c>; null when it cannot be
+    /// opened (it says why). Without it <c>--shots</c> is refused.</param>
+    public static int Run(string[] args, TextWriter output, GameDefinition? definition = null, Func<LabOptions, IFramePresenter?>? openPictures = null,
+        TextWriter? errors = null)
     {
+        errors ??= Console.Error;
         var (o, error) = Parse(args);
         if (o == null)
         {
             if (error == null) { output.WriteLine(Usage); return ExitCodes.Ok; }
-            Console.Error.WriteLine($"Stackyard lab: {error}\n{Usage}");
+            errors.WriteLine($"Stackyard lab: {error}\n{Usage}");
+            return ExitCodes.Usage;
+        }
+        if (o.Shots != null && openPictures == null)
+        {
+            errors.WriteLine("Stackyard lab: --shots needs the game's window, which this program does not have");
             return ExitCodes.Usage;
         }
 
@@ -48,12 +56,12 @@ public static class LabCommand
             }
             catch (ScriptParseException e)
             {
-                Console.Error.WriteLine($"Stackyard lab: the input script '{o.Input}' has errors:\n" + string.Join("\n", e.Errors));
+                errors.WriteLine($"Stackyard lab: the input script '{o.Input}' has errors:\n" + string.Join("\n", e.Errors));
                 return ExitCodes.Usage;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"Stackyard lab: cannot read the input script '{o.Input}': {e.Message}");
+                errors.WriteLine($"Stackyard lab: cannot read the input script '{o.Input}': {e.Message}");
                 return ExitCodes.Usage;
             }
         }
@@ -62,30 +70,28 @@ public static class LabCommand
         var session = LevelSession.Start(definition, o.Level, out string? problem);
         if (session == null)
         {
-            Console.Error.WriteLine($"Stackyard lab: {o.Level}: {problem}");
+            errors.WriteLine($"Stackyard lab: {o.Level}: {problem}");
             return ExitCodes.Failed;
         }
         int frames = o.Frames > 0 ? o.Frames : player != null ? player.TotalFrames + 30 : 300;
 
-        using var window = o.Shots != null ? GameWindow.Open(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight, false, "Stackyard lab") : null;
-        if (o.Shots != null && window == null) return ExitCodes.NoDisplay;
-        if (window != null) window.DebugDraw = o.DebugDraw;
-
-        output.WriteLine(Describe(session));
-        for (int f = 1; f <= frames; f++)
+        var pictures = o.Shots != null ? openPictures!(o) : null;
+        if (o.Shots != null && pictures == null) return ExitCodes.NoDisplay;
+        try
         {
-            if (player != null && !player.Finished) player.Fill(session.Host.Input, session.Game);
-            else ClearInput(session.Host.Input);
-            session.RunFrame();
-            bool last = f == frames;
-            if ((o.Trace > 0 && f % o.Trace == 0) || last) output.WriteLine(Trace(session));
-            if (window != null && (f % o.Every == 0 || last))
+            session.Driver.Source = new LabInput(player);
+            session.Driver.Presenter = pictures;
+            output.WriteLine(Describe(session));
+            for (int f = 1; f <= frames; f++)
             {
-                window.Submit(session.Game);
-                string? shotError = GameWindow.Capture(Path.Combine(o.Shots!, $"{o.Level}-{f:D5}.png"));
-                GameWindow.Present();
-                if (shotError != null) Console.Error.WriteLine("Stackyard lab: " + shotError);
+                bool last = f == frames;
+                session.RunFrame(last);
+                if ((o.Trace > 0 && f % o.Trace == 0) || last) output.WriteLine(Trace(session));
             }
+        }
+        finally
+        {
+            (pictures as IDisposable)?.Dispose();
         }
         foreach (var e in player?.Errors ?? []) output.WriteLine("script: " + e);
         foreach (var line in session.Log.Lines) output.WriteLine("log: " + line);
@@ -93,14 +99,7 @@ public static class LabCommand
         return ExitCodes.Ok;
     }
 
-    static void ClearInput(Stackyard.Runtime.Input.InputFrame input)
-    {
-        var size = input.ScreenSize;
-        input.Clear();
-        input.ScreenSize = size;
-    }
-
-    static (Options?, string?) Parse(string[] args)
+    static (LabOptions?, string?) Parse(string[] args)
     {
         if (args.Length == 0 || args[0] is "--help" or "-h") return (null, args.Length == 0 ? "name a level" : null);
         string level = args[0];
@@ -123,7 +122,7 @@ public static class LabCommand
             }
         }
         if (debugDraw && shots == null) return (null, "--debug-draw draws into the --shots pictures: give --shots DIR too");
-        return (new Options(level, input, trace, frames, shots, every, debugDraw), null);
+        return (new LabOptions(level, input, trace, frames, shots, every, debugDraw), null);
     }
 
     static bool Count(string? s, out int value, bool allowZero) =>
@@ -179,7 +178,7 @@ public static class LabCommand
             }
         foreach (var g in s.Goals) sb.Append($"\n  goal {g.TestKind}: {(g.LevelCompleted ? "REACHED" : "not reached")}");
         var p = s.Panel;
-        if (p != null) sb.Append($"; timer {(p.levelEnded ? $"stopped at {F(p.levelTime)} s" : p.levelStarted ? "running" : "waiting")}{(p.LoadThisOnlyOnce1 ? ", FAILED" : "")}");
+        if (p != null) sb.Append($"; timer {(p.levelEnded ? $"stopped at {F(p.levelTime)} s" : p.levelStarted ? "running" : "waiting")}{(s.Failed ? ", FAILED" : "")}");
         return sb.ToString();
     }
 
