@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Stackyard.Game.Level;
 using Stackyard.Game.Names;

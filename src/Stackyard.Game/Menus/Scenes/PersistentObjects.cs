@@ -5,7 +5,6 @@ using Stackyard.Game.Names;
 using Stackyard.Game.Sounds;
 using Stackyard.Runtime.Audio;
 using Stackyard.Runtime.Core;
-using Stackyard.Runtime.UI;
 using AdController = Stackyard.Game.Ads.Ads;
 
 namespace Stackyard.Game.Menus.Scenes;
