@@ -56,9 +56,7 @@ public sealed class VehiclesLab
 
         string path = Path.Combine(Path.GetTempPath(), $"stackyard-vehicles-lab-{Guid.NewGuid():N}.json");
         File.WriteAllText(path, sb.ToString());
-        var d = GameSetup.Create(ContentRoot);
-        var library = d.Content;
-        d.Scenes.Register("VehiclesLab", g => LevelLoader.LoadFile(g, library, path));
+        var d = GameSetup.Create(ContentRoot, setup => setup.Scenes.Register("VehiclesLab", g => LevelLoader.LoadFile(g, setup.Content, path)));
         Host = new HeadlessHost(GameSetup.Services(d, b => b.Log = Log));
         try
         {
