@@ -31,8 +31,9 @@ public sealed class VehiclesLab
     /// <param name="ground">Ground line points (x, y), left to right; null: flat from -300 to 300.</param>
     /// <param name="crates">Crate positions in the vehicle's frame.</param>
     /// <param name="cargo">The cargo prefab of each crate position (default: the test crate).</param>
+    /// <param name="extraObjects">More objects of the level file, written as JSON objects (obstacles, markers).</param>
     public VehiclesLab(string prefab, (float X, float Y)[]? ground = null, (float X, float Y)[]? crates = null, int world = 1, int level = 1, float x = 0f,
-        string[]? cargo = null)
+        string[]? cargo = null, string[]? extraObjects = null)
     {
         ground ??= [(-300, 0), (300, 0)];
         crates ??= [];
@@ -54,6 +55,7 @@ public sealed class VehiclesLab
         sb.Append($"{{ \"prefab\": \"{prefab}\", \"position\": [{Num(x)}, {Num(GroundAt(ground, x))}] }}");
         for (int i = 0; i < crates.Length; i++)
             sb.Append($",\n{{ \"prefab\": \"{(cargo != null && i < cargo.Length ? cargo[i] : "TestCrate")}\", \"name\": \"Crate{i}\", \"position\": [{Num(x + crates[i].X)}, {Num(GroundAt(ground, x) + crates[i].Y)}] }}");
+        foreach (var extra in extraObjects ?? []) sb.Append(",\n").Append(extra);
         sb.Append("\n] }\n");
 
         string path = Path.Combine(Path.GetTempPath(), $"stackyard-vehicles-lab-{Guid.NewGuid():N}.json");
