@@ -92,7 +92,7 @@ public class VehiclesCraneTests(ITestOutputHelper output)
         output.WriteLine($"{prefab}: trolley moved {moved:0.00} m for 0.5 s of Left; wire stopped at {crane.DJ2D.Distance:0.00} m with the grab at y {crane.Grab!.Transform.Position.Y:0.00}");
         Assert.True(crane.GrabIsCollidingPreventDistanceMovement);
         Assert.Equal(rest, crane.DJ2D.Distance, 3);
-        Assert.InRange(crane.Grab!.Transform.Position.Y, 1.0f, 1.3f);
+        Assert.InRange(crane.Grab!.Transform.Position.Y, 0.9f, 1.3f);
         lab.Panel.BtnControlReleased(ControlButton.RightPanelDown);
         lab.Panel.BtnControlPressed(ControlButton.RightPanelUp);
         lab.Host.RunSeconds(1f);

@@ -16,7 +16,7 @@ namespace Stackyard.Game.Vehicles;
 /// grab touches something. Only the slider's motor speed is changed; its force stays as the scene set it. The camera
 /// follows the grab. The grab's attachment (on a child object) catches and releases the cargo.
 /// </summary>
-public abstract class CraneWithHookBaseScript : BaseCarScript, IContentCheck
+public abstract class CraneWithHookBaseScript : BaseCarScript, IGrabToolVehicle, IContentCheck
 {
     public GameObject? Arm3;
     public GameObject? Grab;
@@ -41,6 +41,9 @@ public abstract class CraneWithHookBaseScript : BaseCarScript, IContentCheck
     public const float CoastFactor = 0.9f;
 
     protected abstract WireVehicleBaseValues BaseValues { get; }
+
+    public GameObject? GrabTool => Grab;
+    public bool GrabIsColliding { get => GrabIsCollidingPreventDistanceMovement; set => GrabIsCollidingPreventDistanceMovement = value; }
 
     public override void Awake()
     {

@@ -16,7 +16,7 @@ namespace Stackyard.Game.Vehicles;
 /// obstacle of the "Siipiratas" layer destroys it (<see cref="Crash"/>): it explodes, its parts vanish, the hook falls
 /// free, every vehicle loses its input and the camera shakes, after which the fail dialog opens.
 /// </summary>
-public sealed class DroneScript : BaseCarScript, IContentCheck
+public sealed class DroneScript : BaseCarScript, IGrabToolVehicle, IContentCheck
 {
     public GameObject? Grab;
     public bool Left;
@@ -50,6 +50,9 @@ public sealed class DroneScript : BaseCarScript, IContentCheck
     public const float CrashSpeedSquared = 5f;
     /// <summary>The physics layer of the obstacles that destroy the drone.</summary>
     public const string CrashLayer = "Siipiratas";
+
+    public GameObject? GrabTool => Grab;
+    public bool GrabIsColliding { get => GrabIsCollidingPreventDistanceMovement; set => GrabIsCollidingPreventDistanceMovement = value; }
 
     public override void Awake()
     {
