@@ -127,7 +127,7 @@ public sealed class DroneScript : BaseCarScript, IGrabToolVehicle, IContentCheck
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
-        explosion?.Play();
+        if (explosion != null) PlayBursts(explosion.Transform);
         var picture = GetComponent<SpriteRenderer>();
         if (picture != null) picture.Enabled = false;
         var body = GetComponent<Collider2D>();
@@ -144,6 +144,13 @@ public sealed class DroneScript : BaseCarScript, IGrabToolVehicle, IContentCheck
         propelScript2?.GameObject.SetActive(false);
         LapTimeManager?.SetAllCarInputEnablesFalse();
         LapTimeManager?.ScriptForCamera?.Shake();
+    }
+
+    /// <summary>Bursts the explosion's emitter and those below it (its smoke).</summary>
+    static void PlayBursts(Transform t)
+    {
+        t.GameObject.GetComponent<ParticleEmitter>()?.Play();
+        for (int i = 0; i < t.ChildCount; i++) PlayBursts(t.GetChild(i));
     }
 
     /// <summary>Switches off every picture of an object and of the objects below it.</summary>
