@@ -98,4 +98,60 @@ public class VehiclesCraneTests(ITestOutputHelper output)
         lab.Host.RunSeconds(1f);
         Assert.True(crane.DJ2D.Distance < rest - 1f);
     }
+
+    /// <summary>Lowers the crane's grab (or the drone's hook) until it rests on what is below it.</summary>
+    static void LowerUntilTouching(VehiclesLab lab, ControlButton down, Func<bool> touching, float seconds = 8f)
+    {
+        lab.Panel.BtnControlPressed(down);
+        for (int i = 0; i < seconds * 30 && !touching(); i++) lab.Host.RunFrame();
+        lab.Host.RunSeconds(0.3f);
+        lab.Panel.BtnControlReleased(down);
+        Assert.True(touching(), "the tool never came to rest on anything");
+    }
+
+    [Theory]
+    [InlineData("Crane")]
+    [InlineData("CraneFlipped")]
+    public void The_grab_catches_on_a_hinge_below_its_jaws_keeps_the_item_for_the_catching_press_and_drops_the_held_button_at_release(string prefab)
+    {
+        float side = prefab == "Crane" ? 1 : -1;
+        var lab = new VehiclesLab(prefab, crates: [(7f * side, 0.5f)], cargo: ["Crate1"]);
+        var crane = (CraneWithHookBaseScript)lab.Car;
+        var crate = lab.Registry.ListOfActiveItemScripts[0];
+        LowerUntilTouching(lab, ControlButton.RightPanelDown, () => crane.GrabIsCollidingPreventDistanceMovement);
+        float rest = crane.DJ2D!.Distance;
+
+        // Touching without the button held catches nothing; holding it catches on the next step.
+        lab.Host.RunSeconds(0.3f);
+        Assert.False(crane.ItemIsGrabbed);
+        lab.Panel.BtnControlPressed(ControlButton.GrabItem);
+        lab.Host.RunFrame();
+        Assert.True(crane.ItemIsGrabbed);
+        var hinge = crane.Grab!.GetComponent<HingeJoint2D>()!;
+        Assert.Same(crate.rb, hinge.ConnectedBody);
+        Assert.Equal(new Vector2(0f, -1.15f), hinge.Anchor);
+        Assert.Equal("ui_grab_closed", lab.Panel.BtnGrabItemSourceImage!.Sprite);
+
+        // The catching press, however long it is held, never lets go; the crate rises with the grab.
+        lab.Panel.BtnControlPressed(ControlButton.RightPanelUp);
+        lab.Host.RunSeconds(1.5f);
+        lab.Panel.BtnControlReleased(ControlButton.RightPanelUp);
+        Assert.True(crane.ItemIsGrabbed);
+        Assert.True(crate.Transform.Position.Y > 2.5f, $"the crate is at {crate.Transform.Position}");
+        Assert.True(crane.DJ2D.Distance < rest - 2f);
+
+        // A new press lets go: the held button is dropped, the grab's collider is off for 0.25 s, and the button,
+        // still held, catches nothing afterwards.
+        lab.Panel.BtnControlReleased(ControlButton.GrabItem);
+        lab.Panel.BtnControlPressed(ControlButton.GrabItem);
+        lab.Host.RunFrame();
+        Assert.False(crane.ItemIsGrabbed);
+        Assert.False(lab.Panel.BtnGrabItemTouched);
+        Assert.Null(crane.Grab.GetComponent<HingeJoint2D>());
+        var grabCollider = crane.Grab.GetComponent<PolygonCollider2D>()!;
+        Assert.False(grabCollider.Enabled);
+        lab.Host.RunSeconds(0.3f);
+        Assert.True(grabCollider.Enabled);
+        Assert.Equal("ui_grab_open", lab.Panel.BtnGrabItemSourceImage!.Sprite);
+    }
 }
