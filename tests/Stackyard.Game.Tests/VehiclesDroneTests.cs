@@ -100,45 +100,39 @@ public class VehiclesDroneTests(ITestOutputHelper output)
         Assert.True(drone.DJ2D.Distance < length - 0.3f);
     }
 
-    /// <summary>Flies the drone right at the obstacle: holding Right for <paramref name="hold"/> s, then coasting.</summary>
-    static float FlyInto(VehiclesLab lab, float hold)
+    /// <summary>
+    /// Flies the drone right at the obstacle (its face at x 5.5, the drone's side 1.25 from its centre): holding Right
+    /// for <paramref name="hold"/> s, or, with a start speed, coasting from 0.35 m short of it. Returns the speed in the
+    /// step before the touch.
+    /// </summary>
+    static float FlyInto(VehiclesLab lab, float hold, float startSpeed = 0f)
     {
         var drone = Drone(lab);
-        float fastest = 0;
+        if (startSpeed > 0) drone.rb!.Velocity = new Vector2(startSpeed, 0f);
+        float atTouch = 0;
         lab.Panel.BtnControlPressed(ControlButton.Right);
         for (int i = 0; i < 30 * 6; i++)
         {
-            if (i == (int)(hold * 30)) lab.Panel.BtnControlReleased(ControlButton.Right);
+            if (i >= (int)(hold * 30)) lab.Panel.BtnControlReleased(ControlButton.Right);
+            if (drone.rb!.Position.X < 4.2f) atTouch = drone.rb.Velocity.X;
             lab.Host.RunFrame();
-            fastest = MathF.Max(fastest, drone.rb!.Velocity.X);
         }
-        return fastest;
+        return atTouch;
     }
 
     [Fact]
     public void In_8_6_a_gentle_touch_of_the_obstacle_does_nothing_and_a_hard_knock_destroys_the_drone_once()
     {
-        var gentle = Flying(8, 6, [Obstacle]);
-        float gentleSpeed = 0;
-        // Creep up to the obstacle and lean on it.
-        gentle.Panel.BtnControlPressed(ControlButton.Right);
-        gentle.Host.RunSeconds(0.4f);
-        gentle.Panel.BtnControlReleased(ControlButton.Right);
-        for (int i = 0; i < 30 * 8 && Drone(gentle).rb!.Position.X < 4.2f; i++)
-        {
-            gentle.Host.RunFrame();
-            if (Drone(gentle).rb!.Velocity.X < 1.4f) { gentle.Panel.BtnControlPressed(ControlButton.Right); gentle.Host.RunFrame(); gentle.Panel.BtnControlReleased(ControlButton.Right); }
-            gentleSpeed = MathF.Max(gentleSpeed, Drone(gentle).rb!.Velocity.X);
-        }
-        gentle.Host.RunSeconds(2f);
-        Assert.True(Drone(gentle).rb!.Position.X > 4.1f, $"the drone never reached the obstacle: {Drone(gentle).rb!.Position}");
+        var gentle = new VehiclesLab("Drone", world: 8, level: 6, x: 3.9f, y: 5f, extraObjects: [Obstacle]);
+        float gentleSpeed = FlyInto(gentle, 0f, startSpeed: 2.4f);
+        Assert.True(Drone(gentle).rb!.Position.X > 4.2f, $"the drone never reached the obstacle: {Drone(gentle).rb!.Position}");
         Assert.False(Drone(gentle).IsDestroyed, $"a touch at {gentleSpeed:0.00} m/s destroyed the drone");
         Assert.True(Drone(gentle).InputEnabled);
 
         var hard = Flying(8, 6, [Obstacle]);
         var drone = Drone(hard);
         float hardSpeed = FlyInto(hard, 3f);
-        output.WriteLine($"8-6: a touch at {gentleSpeed:0.00} m/s leaves the drone whole; a knock at {hardSpeed:0.00} m/s destroys it");
+        output.WriteLine($"8-6: a touch at {gentleSpeed:0.00} m/s leaves the drone whole; a knock at {hardSpeed:0.00} m/s destroys it (the limit is the square root of 5, 2.24 m/s)");
         Assert.True(drone.IsDestroyed);
         Assert.False(drone.InputEnabled);
         Assert.False(drone.GetComponent<SpriteRenderer>()!.Enabled);
@@ -165,7 +159,7 @@ public class VehiclesDroneTests(ITestOutputHelper output)
         var lab = Flying(world, level, [Obstacle]);
         if (won) lab.Panel.LevelCompleted = true;
         float speed = FlyInto(lab, 3f);
-        Assert.True(speed > 3f);
+        Assert.True(speed > 2.5f, $"the knock came at {speed} m/s");
         Assert.False(Drone(lab).IsDestroyed);
     }
 }
