@@ -34,6 +34,10 @@ public abstract class CraneWithHookBaseScript : BaseCarScript, IGrabToolVehicle,
     public float HorizontalSpeed;
     public SliderJoint2D? sliderArm3;
     public float horizontalSpeedInc;
+    /// <summary>The grab's own picture, shut while it holds something (optional).</summary>
+    public SpriteRenderer? GrabPicture;
+    public string SpriteGrabOpen = "";
+    public string SpriteGrabClosed = "";
 
     /// <summary>Below this trolley speed (m/s) a coasting trolley stops at once.</summary>
     public const float CoastStopSpeed = 1f;
@@ -96,8 +100,12 @@ public abstract class CraneWithHookBaseScript : BaseCarScript, IGrabToolVehicle,
         return speed;
     }
 
-    /// <summary>The wire line follows its two ends every frame.</summary>
-    public override void Update() => WireStep.Draw(LRWire, WireStartPosition, WireEndPosition);
+    /// <summary>The wire line follows its two ends every frame; the grab's jaws show shut while it holds something.</summary>
+    public override void Update()
+    {
+        WireStep.Draw(LRWire, WireStartPosition, WireEndPosition);
+        if (GrabPicture != null) GrabPicture.Sprite = ItemIsGrabbed ? SpriteGrabClosed : SpriteGrabOpen;
+    }
 
     /// <summary>A crane has no wheels to lock: losing input stops the trolley at once; the wire keeps its length.</summary>
     public override void DisableAllMovements()
