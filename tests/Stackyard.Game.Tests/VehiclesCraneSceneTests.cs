@@ -1,4 +1,3 @@
-using Stackyard.Desktop.Tools;
 using Stackyard.Game.Level;
 using Stackyard.Game.Names;
 using Stackyard.Game.Vehicles;
@@ -62,28 +61,29 @@ public class VehiclesCraneSceneTests
     [Fact]
     public void The_older_crane_shortens_its_first_wire_by_a_step_to_half_a_metre_and_lengthens_it_to_12_writing_each_length()
     {
-        var session = LevelSession.Start(Definition, SceneNames.CraneOld, out string? problem) ?? throw new InvalidOperationException(problem);
-        session.RunFrame();
-        var crane = session.Game.FindComponent<CraneScript_old>("OldCrane")!;
+        var log = new MemoryLog();
+        var host = new HeadlessHost(GameSetup.Services(Definition, b => b.Log = log));
+        Assert.True(host.Game.Scenes.LoadNow(SceneNames.CraneOld), string.Join("\n", log.Lines));
+        host.RunFrame();
+        var crane = host.Game.FindComponent<CraneScript_old>("OldCrane")!;
         Assert.Equal([0.45f, 0.45f], crane.WheelRadius);
-        var panel = session.Game.FindComponent<TouchManagerScript>(ObjectNames.TouchManager)!;
+        var panel = host.Game.FindComponent<TouchManagerScript>(ObjectNames.TouchManager)!;
         Assert.True(panel.BtnRightPanelUp!.ActiveSelf, "the old crane shows the crane's buttons");
         var wire = crane.DJ2D1!;
         float other = crane.DJ2D2!.Distance;
 
         wire.Distance = 0.55f;
         panel.BtnControlPressed(ControlButton.RightPanelUp);
-        for (int i = 0; i < 10; i++) session.RunFrame();
+        for (int i = 0; i < 10; i++) host.RunFrame();
         panel.BtnControlReleased(ControlButton.RightPanelUp);
         Assert.Equal(0.49f, wire.Distance, 4);
 
         wire.Distance = 11.9f;
         panel.BtnControlPressed(ControlButton.RightPanelDown);
-        for (int i = 0; i < 20; i++) session.RunFrame();
+        for (int i = 0; i < 20; i++) host.RunFrame();
         panel.BtnControlReleased(ControlButton.RightPanelDown);
         Assert.Equal(12.02f, wire.Distance, 3);
         Assert.Equal(other, crane.DJ2D2.Distance);
-        var log = session.Log;
         Assert.Contains(log.Lines, l => l.StartsWith("up: 0.55"));
         Assert.Contains(log.Lines, l => l.StartsWith("down: 11.9"));
         Assert.Equal(crane.WireEndPosition1!.Position, crane.LRWire1!.GetPosition(1));
