@@ -154,4 +154,19 @@ public class VehiclesCraneTests(ITestOutputHelper output)
         Assert.True(grabCollider.Enabled);
         Assert.Equal("ui_grab_open", lab.Panel.BtnGrabItemSourceImage!.Sprite);
     }
+
+    [Theory]
+    [InlineData("Crane", 1, 4, 21, 0.06f)]
+    [InlineData("Crane", 2, 12, 16, 0.06f)]
+    [InlineData("Crane", 6, 12, 21, 0.025f)]
+    [InlineData("Crane", 8, 11, 21, 0.025f)]
+    [InlineData("Crane", 7, 9, 21, 0.04f)]
+    [InlineData("CraneFlipped", 6, 12, 21, 0.025f)]
+    [InlineData("CraneFlipped", 2, 12, 21, 0.06f)]
+    public void Each_crane_takes_its_base_values_and_its_level_overrides(string prefab, int world, int level, int longest, float step)
+    {
+        var lab = new VehiclesLab(prefab, world: world, level: level);
+        var crane = (CraneWithHookBaseScript)lab.Car;
+        Assert.Equal((longest, step, 5f, 0.2f), (crane.WireDistance, crane.HookMovementSpeed, crane.HorizontalSpeed, crane.horizontalSpeedInc));
+    }
 }
