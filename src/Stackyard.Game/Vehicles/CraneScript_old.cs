@@ -21,6 +21,8 @@ public sealed class CraneScript_old : Behaviour
     public const float WireStep = 0.06f;
     public const float ShortestWire = 0.5f;
     public const float LongestWire = 12f;
+    /// <summary>The camera's framing (size, offsets from the hook): the registry keeps no crane floor for this crane.</summary>
+    public const float CameraSize = 11f, CameraOffsetX = 2f, CameraOffsetY = 0f;
 
     public LapTimeManagerScript? LapTimeManager;
     public TouchManagerScript? TouchManager;
@@ -72,8 +74,8 @@ public sealed class CraneScript_old : Behaviour
         if (!InputEnabled) return;
         var row = VehicleLayoutTable.For(VehicleIds.Crane);
         if (row != null) TouchManager?.ShowControls(row.Controls, row.Ring, handbrakeShown: false);
-        var target = CameraTarget ?? GameObject;
-        if (row != null) LapTimeManager?.ScriptForCamera?.SetCamera(target, row.Framing.Size, row.Framing.OffsetX, row.Framing.OffsetY);
+        TouchManager?.BtnHandbrake?.SetActive(false);
+        LapTimeManager?.ScriptForCamera?.SetCamera(CameraTarget ?? GameObject, CameraSize, CameraOffsetX, CameraOffsetY);
     }
 
     public override void FixedUpdate()
