@@ -4,7 +4,6 @@ using Stackyard.Game.Vehicles;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
-using Stackyard.Runtime.Scenes;
 
 namespace Stackyard.Game.Tests;
 

@@ -145,6 +145,8 @@ public class VehiclesDroneTests(ITestOutputHelper output)
         Assert.True(hard.Registry.ScriptForCamera!.CameraIsShaking);
         Assert.True(hard.Panel.LoadThisOnlyOnce1, "the fail dialog did not open after the shake");
         Assert.True(hard.Panel.DlgFailBGImg!.ActiveSelf);
+        Assert.Equal("The drone crashed.", hard.Panel.DlgFailLblReason!.Text);
+        Assert.True(hard.Panel.DlgFailLblReason.GameObject.ActiveSelf);
         // A second crash (the hook falling, another knock) changes nothing.
         int particles = drone.explosion!.AliveCount;
         drone.Crash();

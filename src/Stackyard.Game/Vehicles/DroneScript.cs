@@ -120,8 +120,9 @@ public sealed class DroneScript : BaseCarScript, IGrabToolVehicle, IContentCheck
 
     /// <summary>
     /// The crash, once: the explosion bursts, the drone's own picture and collider, the hook's pictures and collider and
-    /// the wire line go, the wire joint lets go (the hook falls free), the propellers stop, every vehicle loses its
-    /// input and the camera shakes; the end of the shake opens the fail dialog.
+    /// the wire line go, the wire joint lets go (the hook falls free), the propellers stop, and the level is lost for
+    /// "The drone crashed.": every vehicle loses its input and the camera shakes; the end of the shake opens the fail
+    /// dialog with that reason.
     /// </summary>
     public void Crash()
     {
@@ -142,8 +143,7 @@ public sealed class DroneScript : BaseCarScript, IGrabToolVehicle, IContentCheck
         if (DJ2D != null) DJ2D.Enabled = false;
         propelScript1?.GameObject.SetActive(false);
         propelScript2?.GameObject.SetActive(false);
-        LapTimeManager?.SetAllCarInputEnablesFalse();
-        LapTimeManager?.ScriptForCamera?.Shake();
+        LevelFailure.Fail(LapTimeManager, LevelFailure.DroneCrashed);
     }
 
     /// <summary>Bursts the explosion's emitter and those below it (its smoke).</summary>
