@@ -26,7 +26,7 @@ public class VehiclesTelescopeFeelTests(ITestOutputHelper output)
     public void The_telescope_lifts_a_crate_from_the_ground_and_sets_it_into_a_truck_bed()
     {
         var lab = new VehiclesLab("ExcavatorWithTelescope", name: "excavatorWithTelescope", crates: [(4.55f, 0.5f)], cargo: ["Crate1"],
-            extraObjects: ", { \"prefab\": \"LongTruck\", \"name\": \"LongTruck\", \"position\": [12.5, 0] }");
+            extraObjects: ["{ \"prefab\": \"LongTruck\", \"name\": \"LongTruck\", \"position\": [12.5, 0] }"]);
         var car = (TelescopeExcavatorBaseScript)lab.Car;
         var crate = lab.Registry.ListOfActiveItemScripts[0];
         lab.Host.RunSeconds(0.5f);
@@ -95,7 +95,7 @@ public class VehiclesTelescopeFeelTests(ITestOutputHelper output)
         (float, float)[] ground = height > 0 ? [(-300, height), (-4, height), (26, 0), (300, 0)] : [(-300, 0), (300, 0)];
         float blockX = at ?? 32;
         var lab = new VehiclesLab("ExcavatorWithWreckingBall", name: "excavatorWithWreckingBall", ground: ground, x: -22,
-            extraObjects: $", {{ \"prefab\": \"ConcreteBlock\", \"name\": \"Block\", \"position\": [{blockX}, 0.5], \"set\": {{ \"BetoniHarkkoExplodingScript.WreckingBall\": \"excavatorWithWreckingBall/Grab\" }} }}");
+            extraObjects: [$"{{ \"prefab\": \"ConcreteBlock\", \"name\": \"Block\", \"position\": [{blockX}, 0.5], \"set\": {{ \"BetoniHarkkoExplodingScript.WreckingBall\": \"excavatorWithWreckingBall/Grab\" }} }}"]);
         var car = (TelescopeExcavatorBaseScript)lab.Car;
         return (lab, car, lab.Game.FindComponent<BetoniHarkkoExplodingScript>("Block")!);
     }

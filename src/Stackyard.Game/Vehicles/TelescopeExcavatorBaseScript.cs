@@ -26,7 +26,7 @@ namespace Stackyard.Game.Vehicles;
 /// mirrored ones (up is positive). Each slider's translation grows as its segment slides back into its sleeve: a
 /// segment reads its maximum fully retracted and 0 fully out, so a negative speed extends it (both twins alike).
 /// </summary>
-public abstract class TelescopeExcavatorBaseScript : BaseCarScript, IGrabToolVehicle, IContentChecked
+public abstract class TelescopeExcavatorBaseScript : BaseCarScript, IGrabToolVehicle, IContentCheck
 {
     /// <summary>The wire is never shortened below this length, in metres.</summary>
     public const float WireMin = 0.5f;
@@ -141,22 +141,22 @@ public abstract class TelescopeExcavatorBaseScript : BaseCarScript, IGrabToolVeh
     /// </summary>
     public void CheckContent(ContentProblems problems)
     {
-        if (Car == null) problems.Report(nameof(Car), "missing: the chassis object");
-        if (Arm1 == null) problems.Report(nameof(Arm1), "missing: the boom object");
-        else if (Arm1.GetComponent<Rigidbody2D>() == null) problems.Report(nameof(Arm1), $"object '{Arm1.Name}' has no Rigidbody2D (the boom turns on a hinge)");
-        else if (Car != null && FindBoomHinge() == null) problems.Report(nameof(Arm1), $"the chassis '{Car.Name}' has no HingeJoint2D whose ConnectedBody is '{Arm1.Name}'");
+        if (Car == null) problems.Add(nameof(Car), "missing: the chassis object");
+        if (Arm1 == null) problems.Add(nameof(Arm1), "missing: the boom object");
+        else if (Arm1.GetComponent<Rigidbody2D>() == null) problems.Add(nameof(Arm1), $"object '{Arm1.Name}' has no Rigidbody2D (the boom turns on a hinge)");
+        else if (Car != null && FindBoomHinge() == null) problems.Add(nameof(Arm1), $"the chassis '{Car.Name}' has no HingeJoint2D whose ConnectedBody is '{Arm1.Name}'");
         CheckSegment(problems, nameof(Arm2), Arm2, "inner telescope segment");
         CheckSegment(problems, nameof(Arm3), Arm3, "outer telescope segment");
-        if (Grab == null) problems.Report(nameof(Grab), "missing: the tool on the wire");
-        if (DJ2D == null) problems.Report(nameof(DJ2D), "missing: the wire's DistanceJoint2D");
+        if (Grab == null) problems.Add(nameof(Grab), "missing: the tool on the wire");
+        if (DJ2D == null) problems.Add(nameof(DJ2D), "missing: the wire's DistanceJoint2D");
         else if (!float.IsFinite(DJ2D.Distance) || DJ2D.Distance < 0f)
-            problems.Report(nameof(DJ2D), $"the wire's length (Distance of the DistanceJoint2D on '{DJ2D.GameObject.Name}') is {DJ2D.Distance}; it must be a number of 0 or more");
+            problems.Add(nameof(DJ2D), $"the wire's length (Distance of the DistanceJoint2D on '{DJ2D.GameObject.Name}') is {DJ2D.Distance}; it must be a number of 0 or more");
     }
 
     static void CheckSegment(ContentProblems problems, string field, GameObject? segment, string what)
     {
-        if (segment == null) problems.Report(field, $"missing: the {what}");
-        else if (segment.GetComponent<SliderJoint2D>() == null) problems.Report(field, $"object '{segment.Name}' has no SliderJoint2D (the {what} slides on one)");
+        if (segment == null) problems.Add(field, $"missing: the {what}");
+        else if (segment.GetComponent<SliderJoint2D>() == null) problems.Add(field, $"object '{segment.Name}' has no SliderJoint2D (the {what} slides on one)");
     }
 
     /// <summary>The boom hinge: the chassis's hinge whose connected body is the boom.</summary>

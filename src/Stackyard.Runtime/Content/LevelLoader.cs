@@ -31,7 +31,7 @@ public static class LevelLoader
         {
             session.BuildLevelFile(fullPath);
             session.ResolveReferences();
-            if (session.Errors.Count == 0) session.CheckComponents();
+            session.RunContentChecks();
         }
         catch (Exception e)
         {
