@@ -5,10 +5,11 @@ using Stackyard.Runtime.Input;
 namespace Stackyard.Game.Tests.Level;
 
 /// <summary>
-/// The one control map on the real vehicles. Runs are deterministic, so states compare bit for bit: holding the key a
-/// shown button prints moves the vehicle exactly as holding that button does, and holding a key that no shown button
-/// prints leaves the vehicle exactly as holding nothing does (H outside the handbrake levels, Space without a grab
-/// button, a second pair's keys on a one-pair vehicle, ...).
+/// The one control map on the real vehicles. Runs are deterministic, so states compare bit for bit. While the vehicle
+/// drives (its right drive button held, so that a handbrake or a tool shows in the state), holding the key a shown
+/// button prints moves the vehicle exactly as holding that button does, and holding a key that no shown button prints
+/// leaves it exactly as driving alone does (H outside the handbrake levels, Space without a grab button, a second
+/// pair's keys on a one-pair vehicle, ...). The drive keys, from rest, drive.
 /// </summary>
 public class ControlMapVehicleTests
 {
@@ -43,10 +44,11 @@ public class ControlMapVehicleTests
     const int HoldFrames = 12;
 
     /// <summary>The state after settling and then <see cref="HoldFrames"/> frames with the key, the button or nothing held.</summary>
-    static ulong Run(int id, int world, int level, Key key = Key.None, ControlButton? button = null)
+    static ulong Run(int id, int world, int level, Key key = Key.None, ControlButton? button = null, bool driving = true)
     {
         var lab = new VehiclesLab(PrefabOf[id], world: world, level: level, y: id == VehicleIds.Drone ? 3f : null);
         lab.Host.RunFrames(SettleFrames);
+        if (driving) lab.Panel.BtnControlPressed(ControlButton.Right);
         if (key != Key.None) lab.Host.HoldKey(key, true);
         if (button is { } b) lab.Panel.BtnControlPressed(b);
         lab.Host.RunFrames(HoldFrames);
@@ -63,21 +65,22 @@ public class ControlMapVehicleTests
             var key = probe.Panel.KeyOf((ControlButton)i);
             if (key != Key.None) buttonOf[key] = (ControlButton)i;
         }
-        ulong idle = Run(id, world, level);
+        ulong driving = Run(id, world, level);
+        ulong rest = Run(id, world, level, driving: false);
         foreach (var key in EveryControlKey)
         {
-            ulong held = Run(id, world, level, key);
-            if (!buttonOf.TryGetValue(key, out var button))
+            if (buttonOf.TryGetValue(key, out var button) && button is ControlButton.Left or ControlButton.Right)
             {
-                Assert.True(idle == held, $"{PrefabOf[id]} W{world} L{level}: {key} has no shown button but moved something");
+                // The drive keys also turn the vehicle round faster than their buttons (against its motion), so
+                // they are checked from rest.
+                Assert.True(rest != Run(id, world, level, key, driving: false), $"{PrefabOf[id]} W{world} L{level}: the drive key {key} did not drive");
                 continue;
             }
-            // The drive keys also turn the vehicle round faster than their buttons do (against its motion): their
-            // runs are compared with holding nothing instead.
-            if (button is ControlButton.Left or ControlButton.Right)
-                Assert.True(idle != held, $"{PrefabOf[id]} W{world} L{level}: the drive key {key} did not drive");
-            else
+            ulong held = Run(id, world, level, key);
+            if (buttonOf.ContainsKey(key))
                 Assert.True(Run(id, world, level, button: button) == held, $"{PrefabOf[id]} W{world} L{level}: {key} did not act as {button}");
+            else
+                Assert.True(driving == held, $"{PrefabOf[id]} W{world} L{level}: {key} has no shown button but moved something");
         }
     }
 }
