@@ -28,6 +28,14 @@ public sealed class VehiclesLab
     public BaseCarScript Car { get; }
     public Rigidbody2D Body => Car.rb!;
 
+    /// <summary>The root object's name of a prefab whose root is not named after its file (the hook excavators, which their hooks find by name).</summary>
+    public static string RootName(string prefab) => prefab switch
+    {
+        "ExcavatorWithHook" => Names.ObjectNames.ExcavatorWithHook,
+        "ExcavatorWithHookFlipped" => Names.ObjectNames.FlippedExcavatorWithHook,
+        _ => prefab,
+    };
+
     /// <param name="ground">Ground line points (x, y), left to right; null: flat from -300 to 300.</param>
     /// <param name="crates">Crate positions in the vehicle's frame.</param>
     /// <param name="cargo">The cargo prefab of each crate position (default: the test crate).</param>
@@ -35,6 +43,7 @@ public sealed class VehiclesLab
         string[]? cargo = null)
     {
         ground ??= [(-300, 0), (300, 0)];
+        string root = RootName(prefab);
         crates ??= [];
         var f = CultureInfo.InvariantCulture;
         string Num(float v) => v.ToString("0.###", f);
@@ -46,7 +55,7 @@ public sealed class VehiclesLab
         sb.Append($"{{ \"prefab\": \"LapTimeManager\", \"set\": {{ \"LapTimeManagerScript.WorldNumber\": {world}, \"LapTimeManagerScript.LevelNumber\": {level}, ");
         // The trailer has no selection button: it is never one of the level's vehicles.
         if (!prefab.StartsWith("Trailer"))
-            sb.Append($"\"LapTimeManagerScript.ListOfActiveCarObjects\": [\"{prefab}\"], \"LapTimeManagerScript.CurrentlyActiveAndInputEnabledCar\": \"{prefab}\", ");
+            sb.Append($"\"LapTimeManagerScript.ListOfActiveCarObjects\": [\"{root}\"], \"LapTimeManagerScript.CurrentlyActiveAndInputEnabledCar\": \"{root}\", ");
         sb.Append($"\"LapTimeManagerScript.ListOfActiveItemObjects\": [{string.Join(", ", items)}] }} }},\n");
         sb.Append("{ \"name\": \"Ground\", \"layer\": \"Ground\", \"components\": [ { \"type\": \"EdgeCollider2D\", \"Friction\": 0.9, \"Points\": [");
         sb.Append(string.Join(", ", ground.Select(p => $"[{Num(p.X)}, {Num(p.Y)}]")));
@@ -70,7 +79,7 @@ public sealed class VehiclesLab
         {
             File.Delete(path);
         }
-        Car = Game.Find(prefab)!.GetComponent<BaseCarScript>()!;
+        Car = Game.Find(root)!.GetComponent<BaseCarScript>()!;
         Host.RunFrame();
     }
 
