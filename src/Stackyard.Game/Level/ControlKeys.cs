@@ -1,3 +1,4 @@
+using Stackyard.Game.Settings;
 using Stackyard.Runtime.Input;
 
 namespace Stackyard.Game.Level;
@@ -23,6 +24,7 @@ public enum ControlButton
 /// BtnLeft / BtnRight              A / D        drive (hold)
 /// BtnCircleUp/Down/Left/Right     arrow keys   circle pad (hold)
 /// up/down pairs shown             W / S, then I / K, then O / L (hold)
+/// (the control keys are the defaults: the player can give them other keys in Options > Settings > Keys)
 /// BtnGrabItem                     Space        grab / release (once per press)
 /// BtnHandbrake                    H            handbrake (once per press), only in the levels that show the button
 /// selection buttons, slots 1..4   1 .. 4       select that vehicle
@@ -44,39 +46,37 @@ public static class ControlKeys
 {
     public const int ControlCount = (int)ControlButton.Handbrake + 1;
 
-    /// <summary>The fixed key of each control button, indexed by <see cref="ControlButton"/> (the pairs' keys follow the layout).</summary>
-    static readonly Key[] FixedKeyOf =
-    [
-        Key.A, Key.D,
-        Key.Down, Key.Left, Key.Right, Key.Up,
-        Key.Space,
-        Key.None, Key.None,
-        Key.None, Key.None,
-        Key.None, Key.None,
-        Key.H,
-    ];
-
-    /// <summary>The keys of the up/down pairs, handed out in order to the pairs a layout shows.</summary>
-    static readonly (Key Up, Key Down)[] PairKeys = [(Key.W, Key.S), (Key.I, Key.K), (Key.O, Key.L)];
-
     /// <summary>
-    /// Fills <paramref name="keys"/> (indexed by <see cref="ControlButton"/>) with the map for a layout: the key of every
-    /// shown button, <see cref="Key.None"/> for every hidden one (the handbrake counts as shown only when
-    /// <paramref name="handbrakeShown"/>).
+    /// Fills <paramref name="keys"/> (indexed by <see cref="ControlButton"/>) with the map for a layout: the player's
+    /// key of every shown button, <see cref="Key.None"/> for every hidden one (the handbrake counts as shown only when
+    /// <paramref name="handbrakeShown"/>). The shown pairs take the first, second and third pair keys in order.
     /// </summary>
-    public static void ForLayout(ControlGroups groups, bool handbrakeShown, Key[] keys)
+    public static void ForLayout(ControlGroups groups, bool handbrakeShown, KeyBindings bindings, Key[] keys)
     {
         for (int i = 0; i < ControlCount; i++) keys[i] = Key.None;
-        if (groups.HasFlag(ControlGroups.Drive)) Fixed(keys, ControlButton.Left, ControlButton.Right);
+        if (groups.HasFlag(ControlGroups.Drive))
+        {
+            keys[(int)ControlButton.Left] = bindings[KeySlot.DriveLeft];
+            keys[(int)ControlButton.Right] = bindings[KeySlot.DriveRight];
+        }
         if (groups.HasFlag(ControlGroups.CirclePad))
-            Fixed(keys, ControlButton.CircleDown, ControlButton.CircleLeft, ControlButton.CircleRight, ControlButton.CircleUp);
-        if (groups.HasFlag(ControlGroups.Grab)) Fixed(keys, ControlButton.GrabItem);
-        if (handbrakeShown) Fixed(keys, ControlButton.Handbrake);
+        {
+            keys[(int)ControlButton.CircleUp] = bindings[KeySlot.CircleUp];
+            keys[(int)ControlButton.CircleDown] = bindings[KeySlot.CircleDown];
+            keys[(int)ControlButton.CircleLeft] = bindings[KeySlot.CircleLeft];
+            keys[(int)ControlButton.CircleRight] = bindings[KeySlot.CircleRight];
+        }
+        if (groups.HasFlag(ControlGroups.Grab)) keys[(int)ControlButton.GrabItem] = bindings[KeySlot.Grab];
+        if (handbrakeShown) keys[(int)ControlButton.Handbrake] = bindings[KeySlot.Handbrake];
         int pair = 0;
-        if (groups.HasFlag(ControlGroups.LeftPair)) Assign(keys, ControlButton.LeftPanelUp, ControlButton.LeftPanelDown, pair++);
-        if (groups.HasFlag(ControlGroups.RightPair)) Assign(keys, ControlButton.RightPanelUp, ControlButton.RightPanelDown, pair++);
-        if (groups.HasFlag(ControlGroups.SecondRightPair)) Assign(keys, ControlButton.RightPanelUp2, ControlButton.RightPanelDown2, pair++);
+        if (groups.HasFlag(ControlGroups.LeftPair)) Assign(keys, bindings, ControlButton.LeftPanelUp, ControlButton.LeftPanelDown, pair++);
+        if (groups.HasFlag(ControlGroups.RightPair)) Assign(keys, bindings, ControlButton.RightPanelUp, ControlButton.RightPanelDown, pair++);
+        if (groups.HasFlag(ControlGroups.SecondRightPair)) Assign(keys, bindings, ControlButton.RightPanelUp2, ControlButton.RightPanelDown2, pair++);
     }
+
+    /// <summary>The map of a layout with the keys the game ships with.</summary>
+    public static void ForLayout(ControlGroups groups, bool handbrakeShown, Key[] keys) =>
+        ForLayout(groups, handbrakeShown, KeyBindings.Default(), keys);
 
     /// <summary>The key a button is drawn with when the canvas is built, before any vehicle has input (pairs in the full layout).</summary>
     public static Key Default(ControlButton button)
@@ -87,15 +87,13 @@ public static class ControlKeys
         return keys[(int)button];
     }
 
-    static void Fixed(Key[] keys, params ReadOnlySpan<ControlButton> buttons)
-    {
-        foreach (var b in buttons) keys[(int)b] = FixedKeyOf[(int)b];
-    }
+    static readonly (KeySlot Up, KeySlot Down)[] PairSlots =
+        [(KeySlot.FirstPairUp, KeySlot.FirstPairDown), (KeySlot.SecondPairUp, KeySlot.SecondPairDown), (KeySlot.ThirdPairUp, KeySlot.ThirdPairDown)];
 
-    static void Assign(Key[] keys, ControlButton up, ControlButton down, int pair)
+    static void Assign(Key[] keys, KeyBindings bindings, ControlButton up, ControlButton down, int pair)
     {
-        keys[(int)up] = PairKeys[pair].Up;
-        keys[(int)down] = PairKeys[pair].Down;
+        keys[(int)up] = bindings[PairSlots[pair].Up];
+        keys[(int)down] = bindings[PairSlots[pair].Down];
     }
 
     public const Key Destroy = Key.X;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stackyard.Game.Names;
+using Stackyard.Game.Settings;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Input;
 using Stackyard.Runtime.UI;
@@ -117,6 +118,8 @@ public sealed partial class TouchManagerScript : Behaviour
     public GameObject? destroyBtnAnim2;
 
     long keysPolledFrame = -1;
+    /// <summary>The player's keys (Options), read when the panel is created.</summary>
+    KeyBindings keyBindings = KeyBindings.Default();
     /// <summary>The key of each control for the current vehicle's layout, indexed by <see cref="ControlButton"/>.</summary>
     readonly Key[] controlKeys = new Key[ControlKeys.ControlCount];
 
@@ -133,7 +136,8 @@ public sealed partial class TouchManagerScript : Behaviour
             BtnForkliftFlipped, BtnLongTruckFlipped, BtnTractorFlipped, BtnTruckFlipped, BtnVanFlipped,
             BtnDrone,
         ];
-        ControlKeys.ForLayout(ControlGroups.None, handbrakeShown: false, controlKeys);
+        keyBindings = KeyBindings.Load(Game.Store, Game.Log);
+        ControlKeys.ForLayout(ControlGroups.None, handbrakeShown: false, keyBindings, controlKeys);
         BindButtons();
 
         ImgPaused?.SetActive(false);
@@ -353,7 +357,7 @@ public sealed partial class TouchManagerScript : Behaviour
         BtnRightPanelDown2?.SetActive(groups.HasFlag(ControlGroups.SecondRightPair));
         BtnRightPanelUp2?.SetActive(groups.HasFlag(ControlGroups.SecondRightPair));
         SetRingImageForCircleButton(row.Ring);
-        ControlKeys.ForLayout(groups, handbrakeShown, controlKeys);
+        ControlKeys.ForLayout(groups, handbrakeShown, keyBindings, controlKeys);
         ShowKeyHints();
 
         registry.CurrentlyActiveAndInputEnabledCar = vehicle.GameObject;

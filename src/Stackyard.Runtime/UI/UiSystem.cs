@@ -26,6 +26,8 @@ public sealed class UiSystem
     /// <summary>The canvas in its own units: at least 800 × 480, the window's shape.</summary>
     public CanvasRect CanvasBounds { get; private set; } = new(0, 0, 853.3333f, 480);
     public UiInputField? FocusedField => focused;
+    /// <summary>Whether buttons show their keys in their corners (a player's setting; on by default).</summary>
+    public bool ShowKeyHints { get; set; } = true;
 
     public void SetScreenSize(Vector2 pixels)
     {
