@@ -1,4 +1,7 @@
 using Stackyard.Desktop.Hosting;
+using Stackyard.Tools;
+using Stackyard.Tools.Lab;
+using Stackyard.Tools.Verify;
 
 namespace Stackyard.Desktop;
 
@@ -30,9 +33,10 @@ public static class Program
     {
         switch (name)
         {
-            case "verify": return Tools.VerifyCommand.Run(rest, Console.Out, workers: Tools.VerifyWorkerLauncher.Self("verify"));
-            case "lab": return Tools.LabCommand.Run(rest, Console.Out);
+            case "verify": return VerifyCommand.Run(rest, Console.Out, workers: VerifyWorkerLauncher.Self("verify"));
+            case "lab": return LabCommand.Run(rest, Console.Out, openPictures: Tools.LabPictures.Open);
             case "icon": return IconCommand(rest);
+            case "frame-bench": return Tools.FrameBenchCommand.Run();
             default:
                 Console.Error.WriteLine($"Stackyard: unknown command '{name}' (see --help)");
                 return ExitCodes.Usage;

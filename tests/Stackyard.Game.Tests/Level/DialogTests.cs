@@ -167,8 +167,10 @@ public class DialogTests
         var p = f.Panel!;
         p.levelEnded = p.levelEndTimeIsSet = true; // the time is set by hand
         p.levelTime = time;
+        Assert.Equal(new LevelStanding(LevelOutcome.Running, time, false), LevelStanding.Of(f.Game));
         p.LoadGoalDlg();
         Assert.Equal(record, p.newRecord);
+        Assert.Equal(new LevelStanding(LevelOutcome.Won, time, record), LevelStanding.Of(f.Game));
         Assert.Equal(storedAfter, f.Game.Store.GetFloat(key));
         Assert.Equal(LevelTime.Format(time), p.DlgGoalLblTimeDigitsText!.Text);
 
@@ -184,6 +186,22 @@ public class DialogTests
             int switches = seen.Zip(seen.Skip(1)).Count(x => x.First != x.Second);
             Assert.InRange(switches, 3, 4);
         }
+    }
+
+    [Fact]
+    public void A_level_stands_failed_once_the_fail_dialog_opens_and_won_if_the_goal_dialog_opened_first()
+    {
+        var failed = Level(world: 1, level: 2).Start();
+        Assert.Equal(LevelOutcome.Running, LevelStanding.Of(failed.Game).Outcome);
+        failed.Panel!.LoadFailDlg();
+        Assert.Equal(LevelOutcome.Failed, LevelStanding.Of(failed.Game).Outcome);
+
+        var won = Level(world: 1, level: 2).Start();
+        won.Panel!.LoadGoalDlg();
+        won.Panel.LoadFailDlg(); // a crash after the win
+        Assert.Equal(LevelOutcome.Won, LevelStanding.Of(won.Game).Outcome);
+
+        Assert.Equal(default, LevelStanding.Of(new LevelFixture { WithPanel = false }.Start().Game));
     }
 
     [Theory]
