@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Stackyard.Game.Level;
 using Stackyard.Game.Names;
@@ -7,7 +6,6 @@ using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Physics;
-using Stackyard.Runtime.Scenes;
 
 namespace Stackyard.Game.Tests;
 

@@ -20,6 +20,9 @@ public sealed partial class TouchManagerScript
     public GameObject? DlgFailLblText;
     public GameObject? DlgFailBtnAgain;
     public GameObject? DlgFailBtnExit;
+    /// <summary>The line under "Level failed" that says why (empty: hidden).</summary>
+    public UiText? DlgFailLblReason;
+    public string FailReason = "";
     public bool LoadThisOnlyOnce1;
     public GameObject? DlgGoalBGImg;
     public GameObject? DlgGoalLblText;
@@ -213,12 +216,23 @@ public sealed partial class TouchManagerScript
         DeactivateLevelInfoDialogs();
         DlgFailBGImg?.SetActive(true);
         DlgFailLblText?.SetActive(true);
+        if (DlgFailLblReason != null)
+        {
+            DlgFailLblReason.Text = FailReason;
+            DlgFailLblReason.GameObject.SetActive(FailReason.Length > 0);
+        }
         DlgFailBtnAgain?.SetActive(true);
         DlgFailBtnExit?.SetActive(true);
         LapTimeManager?.SetAllCarInputEnablesFalse();
         CarButtonsDisabled = true;
         VehicleControlButtonsDisabled = true;
         GameLogicButtonsDisabled = true;
+    }
+
+    /// <summary>Why the level is being lost, for the fail dialog; the first reason given stays.</summary>
+    public void SetFailReason(string reason)
+    {
+        if (FailReason.Length == 0) FailReason = reason ?? "";
     }
 
     /// <summary>Toggles the new-record label whenever the frame counter is a multiple of 20 (20 frames on, 20 off).</summary>

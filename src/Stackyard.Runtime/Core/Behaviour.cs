@@ -67,6 +67,8 @@ public abstract class Behaviour : Component
     public virtual void OnCollisionEnter2D(Collision2D collision) { }
     public virtual void OnCollisionStay2D(Collision2D collision) { }
     public virtual void OnCollisionExit2D(Collision2D collision) { }
+    /// <summary>A 3D collider of this object still overlaps <paramref name="other"/> after this physics step.</summary>
+    public virtual void OnCollisionStay3D(Physics3D.Collider3D other) { }
 
     /// <summary>Starts a timed routine owned by this behaviour. See <see cref="WaitForSeconds"/>.</summary>
     public Routine StartCoroutine(IEnumerator routine) => Game.Routines.Start(this, routine);

@@ -38,6 +38,7 @@ public sealed class GameContext
         Instances = new InstanceRegistry();
         Layers = services.Layers ?? PhysicsLayers.CreateDefault();
         Physics = new PhysicsWorld(this);
+        Physics3D = new Physics3D.Physics3DWorld(this);
         Scenes = new SceneManager(this, services.SceneRegistry ?? new SceneRegistry());
         Audio = new AudioSystem(services.AudioBackend ?? new SilentAudioBackend());
         Sprites = services.Sprites ?? new SpriteLibrary();
@@ -56,6 +57,8 @@ public sealed class GameContext
     public InstanceRegistry Instances { get; }
     public PhysicsLayers Layers { get; }
     public PhysicsWorld Physics { get; }
+    /// <summary>The 3D boxes and spheres, which meet only each other.</summary>
+    public Physics3D.Physics3DWorld Physics3D { get; }
     public SceneManager Scenes { get; }
     public AudioSystem Audio { get; }
     public SpriteLibrary Sprites { get; }

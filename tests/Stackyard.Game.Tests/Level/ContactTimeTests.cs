@@ -17,7 +17,7 @@ public class ContactTimeTests
             if (StepsLeft == 0 || Trigger == null) return;
             StepsLeft--;
             if (Trigger is CheckForGameOver2D t2) t2.OnCollisionStay2D(null!);
-            else ((CheckForGameOver)Trigger).OnCollisionStay3D();
+            else ((CheckForGameOver)Trigger).OnCollisionStay3D(null!);
         }
     }
 

@@ -1,5 +1,4 @@
 using Stackyard.Game.Level;
-using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Physics;
 
 namespace Stackyard.Game.Tests.Level;

@@ -4,8 +4,6 @@ using Stackyard.Game.Art;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Audio;
 using Stackyard.Runtime.Core;
-using Stackyard.Runtime.Rendering;
-using Stackyard.Runtime.UI;
 using AdController = Stackyard.Game.Ads.Ads;
 
 namespace Stackyard.Game.Menus.Scenes;
