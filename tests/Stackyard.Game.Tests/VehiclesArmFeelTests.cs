@@ -1,7 +1,6 @@
 using System.Numerics;
 using Stackyard.Game.Level;
 using Stackyard.Game.Vehicles;
-using Stackyard.Runtime.Physics;
 using Xunit.Abstractions;
 
 namespace Stackyard.Game.Tests;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Stackyard.Game.Level;
 using Stackyard.Game.Vehicles;
 using Stackyard.Runtime.Physics;
 using Stackyard.Runtime.Rendering;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Stackyard.Game.Level;
 using Stackyard.Game.Vehicles;
 using Stackyard.Runtime.Core;
-using Stackyard.Runtime.Physics;
 using static Stackyard.Game.Level.ControlButton;
 
 namespace Stackyard.Game.Tests;
