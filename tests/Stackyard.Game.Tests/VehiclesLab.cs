@@ -26,16 +26,24 @@ public sealed class VehiclesLab
     public BaseCarScript Car { get; }
     public Rigidbody2D Body => Car.rb!;
 
+    /// <summary>The root object's name of a prefab whose root is not named after its file (the hook excavators, which their hooks find by name).</summary>
+    public static string RootName(string prefab) => prefab switch
+    {
+        "ExcavatorWithHook" => Names.ObjectNames.ExcavatorWithHook,
+        "ExcavatorWithHookFlipped" => Names.ObjectNames.FlippedExcavatorWithHook,
+        _ => prefab,
+    };
+
     /// <param name="ground">Ground line points (x, y), left to right; null: flat from -300 to 300.</param>
     /// <param name="crates">Crate positions in the vehicle's frame.</param>
     /// <param name="cargo">The cargo prefab of each crate position (default: the test crate).</param>
     /// <param name="y">The vehicle's height (default: on the ground line); a flying drone starts in the air.</param>
-    /// <param name="name">The vehicle object's name (default: the prefab's name).</param>
+    /// <param name="name">The vehicle object's name (default: the prefab's root name, <see cref="RootName"/>).</param>
     /// <param name="extraObjects">More objects of the level file, written as JSON objects (obstacles, markers).</param>
     public VehiclesLab(string prefab, (float X, float Y)[]? ground = null, (float X, float Y)[]? crates = null, int world = 1, int level = 1, float x = 0f,
         string[]? cargo = null, string[]? extraObjects = null, float? y = null, string? name = null)
     {
-        name ??= prefab;
+        name ??= RootName(prefab);
         ground ??= [(-300, 0), (300, 0)];
         crates ??= [];
         var f = CultureInfo.InvariantCulture;
