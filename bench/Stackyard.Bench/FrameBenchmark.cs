@@ -19,8 +19,8 @@ namespace Stackyard.Bench;
 /// play also warms the code up. Then the busiest level, the named ones and the Sandbox are played at 1280×720 and at
 /// 1920×1080, one line each:
 /// <c>frame LEVEL WxH cpu-median A cpu-p99 B present-median C present-p99 D total-median E total-p99 F triangles N bytes-per-frame M</c>
-/// (milliseconds; CPU is input polling, the game loop and the draw submission; present is the GL driver drawing the
-/// batch and swapping). Then the summary lines <c>frame-ms-median</c>, <c>frame-ms-p99</c> (CPU) and
+/// (milliseconds; CPU is input polling, the game loop and building the frame's triangles; present is the GL driver:
+/// the batch's upload and draw calls, then the swap; see <see cref="WindowPlay"/>). Then the summary lines <c>frame-ms-median</c>, <c>frame-ms-p99</c> (CPU) and
 /// <c>bytes-per-frame</c> of the busiest level at 1280×720, and the real binary's time to its first frame and peak memory.
 /// </summary>
 public static class FrameBenchmark
@@ -127,6 +127,9 @@ public static class FrameBenchmark
         s.Cpu.Sort();
         s.Present.Sort();
         s.Total.Sort();
+        s.Driver.Sort();
+        Console.Error.WriteLine(string.Format(Inv, "frame {0} {1}x{2}: of the present, the batch's upload and draw calls take median {3:F3} p99 {4:F3}",
+            level, w, h, Percentile(s.Driver, 50), Percentile(s.Driver, 99)));
         int n = Math.Max(1, s.Frames);
         return string.Format(Inv,
             "frame {0} {1}x{2} cpu-median {3:F3} cpu-p99 {4:F3} present-median {5:F3} present-p99 {6:F3} total-median {7:F3} total-p99 {8:F3} triangles {9} bytes-per-frame {10}",

@@ -14,8 +14,9 @@ namespace Stackyard.Bench;
 /// <summary>
 /// One play in the real window: a level loaded as from the level selection and played by its solution (or a scene
 /// left alone for a number of frames), in frames of 1/30 s with no frame cap. Each frame is timed in two parts: the
-/// CPU side (input polling, the game loop and the draw submission, everything before the frame goes to the GL
-/// driver) and the present (the driver drawing the batch and swapping). The script player's own work is left out.
+/// CPU side (input polling, the game loop and building the frame's triangles, everything before the frame goes to
+/// the GL driver) and the present (the driver: uploading the frame's batch, its draw calls, in which a software
+/// driver transforms and bins every triangle on this thread, and the swap). The script player's own work is left out.
 /// </summary>
 public sealed class WindowPlay
 {
@@ -45,6 +46,8 @@ public sealed class WindowPlay
         public readonly List<double> Cpu = new();
         public readonly List<double> Present = new();
         public readonly List<double> Total = new();
+        /// <summary>Of the present: the batch's upload and draw calls.</summary>
+        public readonly List<double> Driver = new();
         public long Triangles;
         public long Bytes;
         public int Frames => Cpu.Count;
@@ -54,6 +57,7 @@ public sealed class WindowPlay
             Cpu.Clear();
             Present.Clear();
             Total.Clear();
+            Driver.Clear();
             Triangles = 0;
             Bytes = 0;
         }
@@ -119,10 +123,12 @@ public sealed class WindowPlay
             long b3 = GC.GetAllocatedBytesForCurrentThread();
             if (player != null && player.Errors.Count > 0) return "the solution could not be played: " + string.Join("; ", player.Errors);
             if (!measured) continue;
-            double cpu = polled + (submitted - filled);
+            double driver = window.Painter.Batch.LastFlushTicks * 1000.0 / Stopwatch.Frequency;
+            double cpu = polled + (submitted - filled) - driver;
             into!.Cpu.Add(cpu);
-            into.Present.Add(presented - submitted);
-            into.Total.Add(cpu + presented - submitted);
+            into.Driver.Add(driver);
+            into.Present.Add(presented - submitted + driver);
+            into.Total.Add(cpu + presented - submitted + driver);
             into.Triangles += window.Painter.Triangles;
             into.Bytes += (b1 - b0) + (b3 - b2);
         }

@@ -11,21 +11,15 @@ namespace Stackyard.Desktop.Hosting;
 /// </summary>
 public sealed unsafe class GameWindow : IDisposable
 {
-    /// <summary>
-    /// Quads (four vertices each) that one frame's batch holds. Past it raylib sends the batch in the middle of the
-    /// frame and then overwrites the same vertex buffer, which makes a software GL driver finish drawing first;
-    /// a batch that holds a whole frame avoids that stall.
-    /// </summary>
-    const int BatchQuads = 12288;
-
     readonly TextPainter text;
-    RenderBatch* batch;
+    readonly FrameBatch batch;
 
-    GameWindow(TextPainter text, RenderBatch* batch)
+    GameWindow(TextPainter text)
     {
         this.text = text;
-        this.batch = batch;
-        Painter = new Painter();
+        batch = new FrameBatch();
+        text.Batch = batch;
+        Painter = new Painter(batch);
         Sprites = new SpritePainter(Painter);
         World = new WorldRenderer(Sprites);
         Ui = new UiRenderer(Sprites, text);
@@ -67,22 +61,20 @@ public sealed unsafe class GameWindow : IDisposable
         // milliseconds, and a thread pool started for it alone would stay in memory for the whole run.
         var (regular, bold) = FontFinder.Find();
         var text = TextPainter.Load(regular, bold, line => Console.Error.WriteLine("Stackyard: " + line));
-        var batch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
-        *batch = Rlgl.LoadRenderBatch(1, BatchQuads);
-        Rlgl.SetRenderBatchActive(batch);
-        return new GameWindow(text, batch);
+        return new GameWindow(text);
     }
 
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Starts the frame and sends the world and the UI to raylib's batch.</summary>
+    /// <summary>Starts the frame, builds the world and the UI into the frame's batch and hands it to the GL driver.</summary>
     public void Submit(GameContext game)
     {
         Raylib.BeginDrawing();
         World.Draw(game, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Ui.Draw(game);
+        batch.Flush();
     }
 
     /// <summary>Writes what has been submitted so far as a PNG; the message on failure, else null.</summary>
@@ -116,13 +108,7 @@ public sealed unsafe class GameWindow : IDisposable
     public void Dispose()
     {
         text.Dispose();
-        if (batch != null)
-        {
-            Rlgl.SetRenderBatchActive(null); // back to raylib's own batch before this one goes
-            Rlgl.UnloadRenderBatch(*batch);
-            NativeMemory.Free(batch);
-            batch = null;
-        }
+        batch.Dispose();
         Raylib.CloseWindow();
     }
 }
