@@ -89,8 +89,8 @@ public static class QuickBenchmark
         Console.WriteLine(string.Format(inv, "bytes-per-frame {0}", perFrame));
 
         // Scaling with contacts: 45 and 100 rows of boxes.
-        PyramidScaling.Run(rows: 45, warmupSteps: 100, blocks: 15, stepsPerBlock: 20);
-        PyramidScaling.Run(rows: 100, warmupSteps: 30, blocks: 9, stepsPerBlock: 6);
+        PyramidScaling.Run(rows: 45, warmupSteps: 100, blocks: 21, stepsPerBlock: 15);
+        PyramidScaling.Run(rows: 100, warmupSteps: 30, blocks: 15, stepsPerBlock: 4);
         return 0;
     }
 
