@@ -1,4 +1,7 @@
 using Stackyard.Desktop.Hosting;
+using Stackyard.Tools;
+using Stackyard.Tools.Lab;
+using Stackyard.Tools.Verify;
 
 namespace Stackyard.Desktop;
 
@@ -30,11 +33,26 @@ public static class Program
     {
         switch (name)
         {
-            case "verify": return Tools.VerifyCommand.Run(rest, Console.Out);
-            case "lab": return Tools.LabCommand.Run(rest, Console.Out);
+            case "verify": return VerifyCommand.Run(rest, Console.Out, workers: VerifyWorkerLauncher.Self("verify"));
+            case "lab": return LabCommand.Run(rest, Console.Out, openPictures: Tools.LabPictures.Open);
+            case "icon": return IconCommand(rest);
+            case "frame-bench": return Tools.FrameBenchCommand.Run(rest);
             default:
                 Console.Error.WriteLine($"Stackyard: unknown command '{name}' (see --help)");
                 return ExitCodes.Usage;
         }
+    }
+
+    /// <summary><c>icon FILE.png</c>: writes the game's icon (256 pixels) for a desktop entry; needs no display.</summary>
+    static int IconCommand(string[] rest)
+    {
+        if (rest.Length != 1 || !rest[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            Console.Error.WriteLine("Stackyard: usage: icon FILE.png");
+            return ExitCodes.Usage;
+        }
+        if (WindowIcon.Export(rest[0])) return ExitCodes.Ok;
+        Console.Error.WriteLine($"Stackyard: could not write the icon to '{rest[0]}'");
+        return ExitCodes.Failed;
     }
 }

@@ -164,6 +164,19 @@ public class MenusLevelSelectionTests
         Assert.Contains("Level 1-99", message.Text);
     }
 
+    [Fact]
+    public void A_game_that_starts_in_a_level_that_fails_to_build_hears_so_and_goes_to_the_world_selection()
+    {
+        // As the window host does with --scene: the handler first, then the level built at once.
+        var g = new MenusGame(MenusGame.AnsweredStore(), define: d => d.Scenes.Register("1-2", _ => throw new SceneBuildException("levels/1-2.json: object 'Truck': field 'mass': not a number")));
+        LevelLoadFailureHandler.Install(g.Game);
+        Assert.False(g.Game.Scenes.LoadNow("1-2"));
+        Assert.Equal(SceneNames.MenuWorlds, g.Game.Scenes.PendingSceneName);
+        g.Frames(1);
+        Assert.Equal(SceneNames.MenuWorlds, g.Scene);
+        Assert.Contains("Level 1-2 could not be loaded", ScreenMessage.Instance(g.Game)!.Text);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(5)]

@@ -124,8 +124,9 @@ public class DialogTests
     [InlineData("click BtnLeft", true)]
     [InlineData("holdui BtnRight 0.2", true)]
     [InlineData("press d", true)]
-    [InlineData("press left", true)]
-    [InlineData("press h", true)]
+    [InlineData("press left", false)] // the truck shows no circle pad: its keys do nothing
+    [InlineData("press h", false)] // no handbrake button in this level
+    [InlineData("press w", false)] // no up/down pair
     [InlineData("press q", false)]
     [InlineData("wait 1", false)]
     public void The_timer_starts_at_the_first_click_touch_or_control_key(string script, bool starts)
@@ -166,8 +167,10 @@ public class DialogTests
         var p = f.Panel!;
         p.levelEnded = p.levelEndTimeIsSet = true; // the time is set by hand
         p.levelTime = time;
+        Assert.Equal(new LevelStanding(LevelOutcome.Running, time, false), LevelStanding.Of(f.Game));
         p.LoadGoalDlg();
         Assert.Equal(record, p.newRecord);
+        Assert.Equal(new LevelStanding(LevelOutcome.Won, time, record), LevelStanding.Of(f.Game));
         Assert.Equal(storedAfter, f.Game.Store.GetFloat(key));
         Assert.Equal(LevelTime.Format(time), p.DlgGoalLblTimeDigitsText!.Text);
 
@@ -183,6 +186,22 @@ public class DialogTests
             int switches = seen.Zip(seen.Skip(1)).Count(x => x.First != x.Second);
             Assert.InRange(switches, 3, 4);
         }
+    }
+
+    [Fact]
+    public void A_level_stands_failed_once_the_fail_dialog_opens_and_won_if_the_goal_dialog_opened_first()
+    {
+        var failed = Level(world: 1, level: 2).Start();
+        Assert.Equal(LevelOutcome.Running, LevelStanding.Of(failed.Game).Outcome);
+        failed.Panel!.LoadFailDlg();
+        Assert.Equal(LevelOutcome.Failed, LevelStanding.Of(failed.Game).Outcome);
+
+        var won = Level(world: 1, level: 2).Start();
+        won.Panel!.LoadGoalDlg();
+        won.Panel.LoadFailDlg(); // a crash after the win
+        Assert.Equal(LevelOutcome.Won, LevelStanding.Of(won.Game).Outcome);
+
+        Assert.Equal(default, LevelStanding.Of(new LevelFixture { WithPanel = false }.Start().Game));
     }
 
     [Theory]
@@ -203,7 +222,7 @@ public class DialogTests
     {
         var f = Level().Start();
         var p = f.Panel!;
-        p.BtnRightPressed();
+        p.BtnControlPressed(ControlButton.Right);
         p.LoadGoalDlg();
         Assert.All(new[] { p.DlgGoalBGImg, p.DlgGoalLblText, p.DlgGoalLblTimeText, p.DlgGoalLblTimeDigitsText!.GameObject, p.DlgGoalBtnBack, p.DlgGoalBtnAgain, p.DlgGoalBtnNext },
             part => Assert.True(part!.ActiveSelf));
