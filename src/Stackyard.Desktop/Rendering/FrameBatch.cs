@@ -100,6 +100,12 @@ public sealed unsafe class FrameBatch : IDisposable
         Triangles++;
     }
 
+    internal int RunCount => runCount;
+    internal (uint Texture, int BaseVertex, int FirstIndex, int IndexCount) RunAt(int i) =>
+        (runs[i].Texture, runs[i].BaseVertex, runs[i].FirstIndex, runs[i].IndexCount);
+    internal int IndexCount => indexCount;
+    internal ushort IndexAt(int i) => indices[i];
+
     /// <summary>Packs a colour as the vertex stores it.</summary>
     public static uint Pack(Color c) => (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
 
