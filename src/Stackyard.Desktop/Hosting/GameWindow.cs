@@ -6,8 +6,9 @@ using Stackyard.Runtime.Core;
 namespace Stackyard.Desktop.Hosting;
 
 /// <summary>
-/// The raylib window and everything that draws into it: the world renderer, the UI renderer and the fonts.
-/// A frame is <see cref="Submit"/> (clear, world, UI), optionally <see cref="Capture"/>, then <see cref="Present"/>.
+/// The raylib window and everything that draws into it: the world renderer, the UI renderer, the fonts and the frame's
+/// batch. A frame is <see cref="Submit"/> (clear, world and UI into the batch, the batch to the GL driver), optionally
+/// <see cref="Capture"/>, then <see cref="Present"/>.
 /// </summary>
 public sealed unsafe class GameWindow : IDisposable
 {
