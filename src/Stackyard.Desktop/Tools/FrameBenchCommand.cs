@@ -100,7 +100,7 @@ public static class FrameBenchCommand
         using var window = GameWindow.Open(Resolutions[0].Width, Resolutions[0].Height, fullscreen: false, title: "Stackyard frame benchmark");
         if (window == null) return ExitCodes.NoDisplay;
         Raylib.SetTargetFPS(0); // as fast as it goes: the time measured is the frame's own
-        using var audio = RaylibAudioBackend.Open(Path.Combine(Path.GetTempPath(), "stackyard-bench-data"), _ => { });
+        using var audio = RaylibAudioBackend.Open(Path.Combine(Path.GetTempPath(), "stackyard-bench-data"), definition.Sounds, _ => { });
         var log = new MemoryLog();
         var game = GameFactory.Create(definition, audio, new DesktopPlatform(), new MemoryStore(), log);
         var presenter = new TimedPresenter(window);
