@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stackyard.Desktop.Rendering;
 using Stackyard.Runtime.Core;
