@@ -45,19 +45,26 @@ public static class WindowRun
         }
         LoaderWarmup.Start(definition.Content);
 
-        string dataDir = DataFolder.Find(o.DataDir);
+        string? dataDir = DataFolder.TryFind(o.DataDir, out string? noFolder);
+        if (dataDir == null)
+        {
+            Console.Error.WriteLine("Stackyard: " + noFolder);
+            return ExitCodes.Usage;
+        }
         using var window = GameWindow.Open(o.Width, o.Height, o.Fullscreen);
         if (window == null) return ExitCodes.NoDisplay;
 
         var platform = new DesktopPlatform();
         var log = new ConsoleLog();
-        var store = new JsonFileStore(dataDir, log);
+        // Saving waits for the disk (two flushes on the winning frame): the writes run on a thread of their own.
+        using var writes = new DurableWriteQueue(background: true);
+        var store = new JsonFileStore(dataDir, log, writes: writes);
         using var audio = RaylibAudioBackend.Open(dataDir, line => Console.Error.WriteLine("Stackyard: " + line));
         var game = GameFactory.Create(definition, audio, platform, store, log,
             b => { if (o.AdsOffline) b.Extras.Set(new AdProviderSettings { Offline = true }); });
         if (o.LogScenes) game.Scenes.SceneLoaded += name => Console.Out.WriteLine("scene " + name);
         // Every run of a level is kept in replays/ (the last one, and the best one).
-        var recorder = new LevelRunRecorder(game, definition.Content, ReplayFiles.Folder(dataDir), line => Console.Error.WriteLine("Stackyard: " + line));
+        var recorder = new LevelRunRecorder(game, definition.Content, ReplayFiles.Folder(dataDir), line => Console.Error.WriteLine("Stackyard: " + line), writes: writes);
 
         // A level that cannot be loaded says so and goes to the world selection, also when the game starts in it.
         LevelLoadFailureHandler.Install(game);
@@ -94,6 +101,7 @@ public static class WindowRun
                 recorder.BeforeTick(dt, input);
                 loop.Tick(dt, input);
                 recorder.AfterTick();
+                if (writes.TakeFailureToShow() is { } failure) ScreenMessage.Show(game, failure);
             }
             frame++;
 
@@ -126,6 +134,7 @@ public static class WindowRun
 
         recorder.End();
         store.Flush();
+        writes.WaitAll();
         if (player != null)
             foreach (var e in player.Errors) Console.Error.WriteLine("Stackyard: " + e);
         if (o.PrintTiming)

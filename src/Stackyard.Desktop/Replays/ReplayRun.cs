@@ -31,7 +31,12 @@ public static class ReplayRun
         }
 
         var (width, height) = o.SizeGiven ? (o.Width, o.Height) : RecordedSize(recording, o);
-        string dataDir = DataFolder.Find(o.DataDir);
+        string? dataDir = DataFolder.TryFind(o.DataDir, out string? noFolder);
+        if (dataDir == null)
+        {
+            Console.Error.WriteLine("Stackyard: " + noFolder);
+            return ExitCodes.Usage;
+        }
         using var window = GameWindow.Open(width, height, o.Fullscreen, $"Stackyard - replay of {recording.Scene}");
         if (window == null) return ExitCodes.NoDisplay;
         using var audio = RaylibAudioBackend.Open(dataDir, line => Console.Error.WriteLine("Stackyard: " + line));
