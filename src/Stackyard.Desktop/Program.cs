@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        QuietConsoleWriter.Install();
         if (args.Length > 0 && !args[0].StartsWith('-')) return RunSubcommand(args[0], args[1..]);
 
         var parsed = CommandLine.Parse(args);
