@@ -37,6 +37,11 @@ public static class WindowRun
         }
 
         var definition = GameFactory.Definition();
+        if (ContentCheck.Problem(definition) is { } noContent)
+        {
+            Console.Error.WriteLine(noContent);
+            return ExitCodes.Failed;
+        }
         string first = o.Scene ?? SceneNames.MenuMain;
         if (!definition.Scenes.Exists(first))
         {
@@ -156,7 +161,7 @@ public static class WindowRun
         {
             return (null, $"Stackyard: the input script '{path}' has errors:\n" + string.Join("\n", e.Errors));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return (null, $"Stackyard: cannot read the input script '{path}': {e.Message}");
         }

@@ -23,6 +23,11 @@ public static class ReplayRun
     public static int Run(DesktopOptions o)
     {
         var definition = GameFactory.Definition();
+        if (ContentCheck.Problem(definition) is { } noContent)
+        {
+            Console.Error.WriteLine(noContent);
+            return ExitCodes.Failed;
+        }
         var recording = ReplayFiles.Open(o.ReplayPath!, definition.Content, BuildTag.Code, out string? problem);
         if (recording == null)
         {

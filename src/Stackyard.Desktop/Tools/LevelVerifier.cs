@@ -58,7 +58,7 @@ public sealed class LevelVerifier
         {
             return Fail(level, "the solution has errors: " + string.Join("; ", e.Errors));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return Fail(level, $"cannot read the solution: {e.Message}");
         }

@@ -25,6 +25,11 @@ public static class VerifyCommand
             return ExitCodes.Usage;
         }
         definition ??= GameSetup.Create();
+        if (ContentCheck.Problem(definition) is { } noContent)
+        {
+            Console.Error.WriteLine(noContent);
+            return ExitCodes.Failed;
+        }
         var verifier = new LevelVerifier(definition);
         var levels = args.Length > 0 ? args : verifier.DefaultLevels();
         int verified = 0;

@@ -39,6 +39,10 @@ public static class GroundLayout
     public const float TuftRadius = 0.14f;
     public const float MaxRimDegrees = 60f;
     const float MinStrip = 0.6f, StripMargin = 0.3f;
+    /// <summary>How far from the origin a point of the line may lie: far beyond any level. It bounds the layout: at most
+    /// <see cref="MaxColumns"/> columns of at most <see cref="MaxRows"/> tiles.</summary>
+    public const float MaxExtent = 10_000f;
+    const int MaxColumns = (int)(2 * MaxExtent / TileWidth) + 2, MaxRows = (int)(2 * MaxExtent / TileHeight) + 2;
 
     /// <summary>Null when the line can be drawn; otherwise what is wrong with it.</summary>
     public static string? Check(IReadOnlyList<Vector2> line)
@@ -46,6 +50,8 @@ public static class GroundLayout
         if (line.Count < 2) return $"the line needs at least 2 points (has {line.Count})";
         for (int i = 0; i < line.Count; i++)
             if (!float.IsFinite(line[i].X) || !float.IsFinite(line[i].Y)) return $"point {i} is not a finite number";
+            else if (MathF.Abs(line[i].X) > MaxExtent || MathF.Abs(line[i].Y) > MaxExtent)
+                return $"point {i} ({line[i].X}, {line[i].Y}) lies farther than {MaxExtent:N0} m from the origin";
         for (int i = 1; i < line.Count; i++)
             if (line[i].X < line[i - 1].X) return $"the line must run left to right, but point {i} ({line[i].X}) lies left of point {i - 1} ({line[i - 1].X})";
         if (line[^1].X - line[0].X <= 0) return "the line has no width";
@@ -62,7 +68,7 @@ public static class GroundLayout
         float floor = lowest - MathF.Max(depth, 1f);
 
         // Columns of unscaled tiles; the last one is moved left so that it ends with the line.
-        int columns = Math.Max(1, (int)MathF.Ceiling((right - left) / TileWidth - 1e-4f));
+        int columns = Math.Clamp((int)MathF.Ceiling((right - left) / TileWidth - 1e-4f), 1, MaxColumns);
         var tops = new float[columns];
         var starts = new float[columns];
         for (int c = 0; c < columns; c++)
@@ -71,8 +77,10 @@ public static class GroundLayout
             if (right - left < TileWidth) x0 = (left + right - TileWidth) / 2;
             starts[c] = x0;
             tops[c] = LowestOver(line, x0, x0 + TileWidth) - TileInset;
-            for (float top = tops[c]; top > floor; top -= TileHeight)
-                pieces.Add(new GroundPiece(GroundPieceKind.Fill, new Vector2(x0 + TileWidth / 2, top - TileHeight / 2), 0f, Vector2.One));
+            // Counted rather than stepped down by TileHeight: far from the origin a float minus 5 can stay the same.
+            int rows = Math.Clamp((int)MathF.Ceiling((tops[c] - floor) / TileHeight), 0, MaxRows);
+            for (int r = 0; r < rows; r++)
+                pieces.Add(new GroundPiece(GroundPieceKind.Fill, new Vector2(x0 + TileWidth / 2, tops[c] - r * TileHeight - TileHeight / 2), 0f, Vector2.One));
         }
 
         for (int i = 0; i + 1 < line.Count; i++)
@@ -110,7 +118,7 @@ public static class GroundLayout
             float before = i > 0 ? RimEnd(line[i - 1], a, b, HasRim(line[i - 1], a)) : 0f;
             float after = i + 2 < line.Count ? RimEnd(a, b, line[i + 2], HasRim(b, line[i + 2])) : 0f;
             float total = length + before + after;
-            int count = Math.Max(1, (int)MathF.Round(total / TileWidth));
+            int count = Math.Clamp((int)MathF.Round(total / TileWidth), 1, MaxColumns);
             float piece = total / count;
             var start = a - dir * before;
             for (int k = 0; k < count; k++)

@@ -22,6 +22,8 @@ public sealed class RunRecording
 {
     const string Magic = "SYRUN";
     const byte Format = 2;
+    /// <summary>The largest recording read: about ten hours of play.</summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
     static readonly int KeyBytes = ((int)Key.Count + 7) / 8;
 
     readonly MemoryStream frames;
@@ -202,7 +204,15 @@ public sealed class RunRecording
     /// </summary>
     public static RunRecording Load(string path)
     {
-        byte[] bytes = File.ReadAllBytes(path);
+        byte[] bytes;
+        try
+        {
+            bytes = BoundedFile.ReadAllBytes(path, MaxFileBytes, "a recorded run");
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"{path}: {e.Message}");
+        }
         using var r = new BinaryReader(new MemoryStream(bytes), Encoding.UTF8);
         try
         {

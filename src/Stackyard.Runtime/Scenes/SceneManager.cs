@@ -78,6 +78,7 @@ public sealed class SceneManager
         }
         game.DestroySceneObjects();
         game.Physics.RenewIfEmpty();
+        game.Physics.ClearBroken();
         SceneBuilding?.Invoke(name);
         game.BeginSceneBuild();
         try

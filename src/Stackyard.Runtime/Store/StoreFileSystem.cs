@@ -1,3 +1,5 @@
+using Stackyard.Runtime.Core;
+
 namespace Stackyard.Runtime.Store;
 
 /// <summary>The store's file operations on the real disk.</summary>
@@ -8,25 +10,7 @@ public sealed class StoreFileSystem : IStoreFileSystem
         : File.Exists(path) || new FileInfo(path).LinkTarget != null ? EntryKind.File // a dangling link is a file in the way too
         : EntryKind.Missing;
 
-    public byte[] ReadAllBytes(string path, int maxBytes)
-    {
-        // A pipe would block the open until something writes to it: open without waiting, then refuse what is not a file.
-        using var stream = UnixFiles.IsUnix ? UnixFiles.OpenForReadingWithoutWaiting(path) : File.OpenRead(path);
-        if (!stream.CanSeek) throw new InvalidDataException("it is a pipe or a socket, not a file");
-        long length = stream.Length;
-        if (length > maxBytes) throw new InvalidDataException($"it is {length:N0} bytes, more than the {maxBytes:N0} a store file can be");
-        // Read one byte more than the file says it has: a device (a link to /dev/zero) reports 0 and never ends.
-        var buffer = new byte[length + 1];
-        int read = 0;
-        while (read < buffer.Length)
-        {
-            int n = stream.Read(buffer, read, buffer.Length - read);
-            if (n == 0) break;
-            read += n;
-        }
-        if (read != length) throw new InvalidDataException("it is a device, not a file (its size is not what it holds)");
-        return buffer.AsSpan(0, read).ToArray();
-    }
+    public byte[] ReadAllBytes(string path, int maxBytes) => BoundedFile.ReadAllBytes(path, maxBytes, "a store file");
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 

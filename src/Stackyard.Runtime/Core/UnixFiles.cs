@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
-namespace Stackyard.Runtime.Store;
+namespace Stackyard.Runtime.Core;
 
 /// <summary>
 /// The two things the store needs from Unix that .NET does not offer: opening a name for reading without waiting
