@@ -139,7 +139,7 @@ public static class FrameBenchmark
         return null;
     }
 
-    static int RunUnderXvfb(string[] args)
+    internal static int RunUnderXvfb(string[] args)
     {
         if (Environment.GetEnvironmentVariable(ChildMarker) != null || !File.Exists("/usr/bin/xvfb-run"))
         {

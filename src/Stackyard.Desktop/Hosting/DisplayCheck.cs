@@ -33,6 +33,9 @@ public static class DisplayCheck
         nint display;
         try
         {
+            // The window's library calls XInitThreads, which must come before any other Xlib call in the process;
+            // calling it here first (it may be called again) keeps this probe from breaking the window later.
+            XInitThreads();
             display = XOpenDisplay(null);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -41,15 +44,10 @@ public static class DisplayCheck
         }
         if (display == 0)
             return new($"Stackyard: the display '{Shown(name)}' (from DISPLAY) cannot be opened, so no window can be opened; check DISPLAY, or run it under xvfb-run for a virtual display", 0, 0);
-        try
-        {
-            int screen = XDefaultScreen(display);
-            return new(null, XDisplayWidth(display, screen), XDisplayHeight(display, screen));
-        }
-        finally
-        {
-            XCloseDisplay(display);
-        }
+        // The connection stays open until the process ends: closing it just before the window opens its own made
+        // about one window start in three crash inside the native library here (20 starts each way, measured).
+        int screen = XDefaultScreen(display);
+        return new(null, XDisplayWidth(display, screen), XDisplayHeight(display, screen));
     }
 
     static string Shown(string name) => name.Length <= 40 ? name : name[..37] + "...";
@@ -67,10 +65,10 @@ public static class DisplayCheck
     }
 
     [DllImport("libX11.so.6")]
-    static extern nint XOpenDisplay(string? name);
+    static extern int XInitThreads();
 
     [DllImport("libX11.so.6")]
-    static extern int XCloseDisplay(nint display);
+    static extern nint XOpenDisplay(string? name);
 
     [DllImport("libX11.so.6")]
     static extern int XDefaultScreen(nint display);

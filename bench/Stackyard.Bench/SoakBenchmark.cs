@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Stackyard.Desktop.Audio;
+using Stackyard.Desktop.Hosting;
+using Stackyard.Desktop.Input;
+using Stackyard.Desktop.Replays;
+using Stackyard.Desktop.Tools;
+using Stackyard.Game.Level;
+using Stackyard.Game.Menus;
+using Stackyard.Game.Names;
+using Stackyard.Runtime.Ads;
+using Stackyard.Runtime.Core;
+using Stackyard.Runtime.Hosting;
+using Stackyard.Runtime.Input;
+using Stackyard.Runtime.Store;
+
+namespace Stackyard.Bench;
+
+/// <summary>
+/// "soak --minutes N": one window process (under Xvfb when there is no display) set up as the game is, with its file
+/// store, background writer and run recorder, plays every shipped level by its solution, presses Again on the goal
+/// dialog and plays it once more, then goes on to the next level, round and round for N minutes with no frame cap.
+/// Each minute it prints the process's resident memory and then the managed heap's live bytes (after a full collection); at the end, how far the last minute lies
+/// from the second (the first minutes fill caches: fonts, sprites, level files, the JIT).
+/// </summary>
+public static class SoakBenchmark
+{
+    const int Width = 1280, Height = 720;
+    const float FrameSeconds = 1f / 30f;
+    /// <summary>How long a level may take past its solution before the soak calls it stuck.</summary>
+    const int GraceFrames = 30 * 20;
+
+    public static int Run(string[] args)
+    {
+        if (DisplayCheck.Problem() != null) return FrameBenchmark.RunUnderXvfb(args);
+        double minutes = 10;
+        for (int i = 1; i < args.Length; i++)
+            if (args[i] == "--minutes" && i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out double m) && m > 0)
+                minutes = m;
+
+        string data = Path.Combine(Path.GetTempPath(), "stackyard-soak-" + Environment.ProcessId);
+        try
+        {
+            return Soak(minutes, data);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    static int Soak(double minutes, string data)
+    {
+        var definition = GameFactory.Definition();
+        var verifier = new LevelVerifier(definition);
+        var levels = verifier.DefaultLevels().Where(l => File.Exists(verifier.SolutionPath(l))).ToList();
+        var scripts = levels.Select(l => InputScript.Load(verifier.SolutionPath(l))).ToList();
+        if (levels.Count == 0) { Console.Error.WriteLine("soak: no level with a solution"); return 1; }
+
+        using var window = GameWindow.Open(Width, Height, fullscreen: false, title: "Stackyard soak");
+        if (window == null) return 3;
+        Raylib.SetTargetFPS(0);
+        using var writes = new DurableWriteQueue(background: true);
+        var log = new MemoryLog();
+        var store = new JsonFileStore(data, log, writes: writes);
+        using var audio = RaylibAudioBackend.Open(data, _ => { });
+        var game = GameFactory.Create(definition, audio, new DesktopPlatform(), store, log,
+            b => b.Extras.Set(new AdProviderSettings { Offline = true }));
+        var recorder = new LevelRunRecorder(game, definition.Content, ReplayFiles.Folder(data), _ => { }, writes: writes);
+        LevelLoadFailureHandler.Install(game);
+        var loop = new GameLoop(game);
+        var input = new InputFrame();
+        var raylibInput = new RaylibInput();
+
+        void Frame()
+        {
+            raylibInput.Poll(input);
+            var size = input.ScreenSize;
+            input.Clear();
+            input.ScreenSize = size;
+            recorder.BeforeTick(FrameSeconds, input);
+            loop.Tick(FrameSeconds, input);
+            recorder.AfterTick();
+            window.Submit(game);
+            GameWindow.Present();
+            log.Clear(); // the soak measures the game, not a log that a test keeps
+        }
+
+        bool Play(int index)
+        {
+            var player = new ScriptPlayer(scripts[index], FrameSeconds);
+            for (int f = 0; f < player.TotalFrames + GraceFrames; f++)
+            {
+                if (!player.Finished)
+                {
+                    var size = input.ScreenSize;
+                    player.Fill(input, game);
+                    input.ScreenSize = size;
+                    recorder.BeforeTick(FrameSeconds, input);
+                    loop.Tick(FrameSeconds, input);
+                    recorder.AfterTick();
+                    window.Submit(game);
+                    GameWindow.Present();
+                }
+                else Frame();
+                if (Panel(game) is { LevelCompleted: true }) return true;
+            }
+            return false;
+        }
+
+        var clock = Stopwatch.StartNew();
+        int minute = 0, played = 0, stuck = 0;
+        var rss = new List<double>();
+        using var self = Process.GetCurrentProcess();
+        for (int round = 0; clock.Elapsed.TotalMinutes < minutes; round++)
+        {
+            int index = round % levels.Count;
+            if (!game.Scenes.LoadNow(levels[index])) { Console.Error.WriteLine($"soak: {levels[index]} did not load"); return 1; }
+            for (int again = 0; again < 2; again++)
+            {
+                if (!Play(index)) stuck++;
+                played++;
+                if (again == 0)
+                {
+                    Panel(game)?.BtnAgainPressed(); // through the ad controller, as the button does
+                    for (int f = 0; f < 3; f++) Frame();
+                }
+                while (clock.Elapsed.TotalMinutes >= minute + 1)
+                {
+                    minute++;
+                    self.Refresh();
+                    double mb = self.WorkingSet64 / (1024.0 * 1024.0);
+                    rss.Add(mb);
+                    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"soak minute {minute} rss-mb {mb:F1} managed-live-mb {GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0):F1} levels-played {played} not-won {stuck}"));
+                }
+            }
+        }
+        recorder.End();
+        store.Flush();
+        writes.WaitAll();
+        if (rss.Count >= 2)
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak growth-after-minute-2-mb {rss[^1] - rss[1]:F1}"));
+        return stuck == 0 ? 0 : 1;
+    }
+
+    static TouchManagerScript? Panel(GameContext game) => game.FindComponent<TouchManagerScript>(ObjectNames.TouchManager);
+}
