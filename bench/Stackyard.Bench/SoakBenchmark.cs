@@ -132,8 +132,10 @@ public static class SoakBenchmark
                     self.Refresh();
                     double mb = self.WorkingSet64 / (1024.0 * 1024.0);
                     rss.Add(mb);
+                    double live = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
+                    double committed = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
                     Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"soak minute {minute} rss-mb {mb:F1} managed-live-mb {GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0):F1} levels-played {played} not-won {stuck}"));
+                        $"soak minute {minute} rss-mb {mb:F1} managed-live-mb {live:F1} managed-committed-mb {committed:F1} levels-played {played} not-won {stuck}"));
                 }
             }
         }

@@ -39,13 +39,16 @@ public static class GroundLayout
     public const float TuftRadius = 0.14f;
     public const float MaxRimDegrees = 60f;
     const float MinStrip = 0.6f, StripMargin = 0.3f;
-    /// <summary>How far from the origin a point of the line may lie: far beyond any level. It bounds the layout: at most
-    /// <see cref="MaxColumns"/> columns of at most <see cref="MaxRows"/> tiles.</summary>
+    /// <summary>How far from the origin a point of the line may lie: far beyond any level. The layout is bounded
+    /// however the line lies: at most <see cref="MaxColumns"/> columns and <see cref="MaxTiles"/> tiles in all.</summary>
     public const float MaxExtent = 10_000f;
-    const int MaxColumns = (int)(2 * MaxExtent / TileWidth) + 2, MaxRows = (int)(2 * MaxExtent / TileHeight) + 2;
+    /// <summary>The most stone tiles a ground may take: a level 1 km wide and 500 m deep (the shipped ones take a few dozen).</summary>
+    public const int MaxTiles = 10_000;
+    const int MaxColumns = (int)(2 * MaxExtent / TileWidth) + 2;
 
-    /// <summary>Null when the line can be drawn; otherwise what is wrong with it.</summary>
-    public static string? Check(IReadOnlyList<Vector2> line)
+    /// <summary>Null when the line can be drawn with earth <paramref name="depth"/> below its lowest point; otherwise
+    /// what is wrong with it.</summary>
+    public static string? Check(IReadOnlyList<Vector2> line, float depth = 0f)
     {
         if (line.Count < 2) return $"the line needs at least 2 points (has {line.Count})";
         for (int i = 0; i < line.Count; i++)
@@ -55,6 +58,12 @@ public static class GroundLayout
         for (int i = 1; i < line.Count; i++)
             if (line[i].X < line[i - 1].X) return $"the line must run left to right, but point {i} ({line[i].X}) lies left of point {i - 1} ({line[i - 1].X})";
         if (line[^1].X - line[0].X <= 0) return "the line has no width";
+        float lowest = float.MaxValue, highest = float.MinValue;
+        foreach (var p in line) (lowest, highest) = (MathF.Min(lowest, p.Y), MathF.Max(highest, p.Y));
+        double columns = Math.Ceiling((line[^1].X - line[0].X) / TileWidth);
+        double rows = Math.Ceiling((highest - lowest + Math.Max(depth, 1f)) / TileHeight);
+        if (!float.IsFinite(depth) || columns * rows > MaxTiles)
+            return $"the earth under the line would take {columns * rows:N0} tiles, more than the {MaxTiles:N0} a ground may take (the line is {line[^1].X - line[0].X:0} m wide and {highest - lowest:0} m high, with {depth:0} m of earth below)";
         return null;
     }
 
@@ -78,7 +87,7 @@ public static class GroundLayout
             starts[c] = x0;
             tops[c] = LowestOver(line, x0, x0 + TileWidth) - TileInset;
             // Counted rather than stepped down by TileHeight: far from the origin a float minus 5 can stay the same.
-            int rows = Math.Clamp((int)MathF.Ceiling((tops[c] - floor) / TileHeight), 0, MaxRows);
+            int rows = Math.Clamp((int)MathF.Ceiling((tops[c] - floor) / TileHeight), 0, Math.Max(1, MaxTiles / columns));
             for (int r = 0; r < rows; r++)
                 pieces.Add(new GroundPiece(GroundPieceKind.Fill, new Vector2(x0 + TileWidth / 2, tops[c] - r * TileHeight - TileHeight / 2), 0f, Vector2.One));
         }
