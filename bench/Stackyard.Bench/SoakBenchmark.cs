@@ -18,7 +18,8 @@ using Stackyard.Runtime.Store;
 namespace Stackyard.Bench;
 
 /// <summary>
-/// "soak --minutes N": one window process (under Xvfb when there is no display) set up as the game is, with its file
+/// "soak --minutes N": one window process (under Xvfb when there is no display), with the game's runtime settings and
+/// set up as the game is, with its file
 /// store, background writer and run recorder, plays every shipped level by its solution, presses Again on the goal
 /// dialog and plays it once more, then goes on to the next level, round and round for N minutes with no frame cap.
 /// Each minute it prints the process's resident memory and then the managed heap's live bytes (after a full collection); at the end, how far the last minute lies
@@ -31,9 +32,11 @@ public static class SoakBenchmark
     /// <summary>How long a level may take past its solution before the soak calls it stuck.</summary>
     const int GraceFrames = 30 * 20;
 
+    const string ChildMarker = "STACKYARD_SOAK_CHILD";
+
     public static int Run(string[] args)
     {
-        if (DisplayCheck.Problem() != null) return FrameBenchmark.RunUnderXvfb(args);
+        if (Environment.GetEnvironmentVariable(ChildMarker) == null) return RunAsTheGameRuns(args);
         double minutes = 10;
         for (int i = 1; i < args.Length; i++)
             if (args[i] == "--minutes" && i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out double m) && m > 0)
@@ -119,7 +122,11 @@ public static class SoakBenchmark
             if (!game.Scenes.LoadNow(levels[index])) { Console.Error.WriteLine($"soak: {levels[index]} did not load"); return 1; }
             for (int again = 0; again < 2; again++)
             {
-                if (!Play(index)) stuck++;
+                if (!Play(index))
+                {
+                    stuck++;
+                    Console.Out.WriteLine($"soak {levels[index]} not won (play {again + 1})");
+                }
                 played++;
                 if (again == 0)
                 {
@@ -145,6 +152,40 @@ public static class SoakBenchmark
         if (rss.Count >= 2)
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak growth-after-minute-2-mb {rss[^1] - rss[1]:F1}"));
         return stuck == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Starts the soak again in a process of its own, with the runtime settings the game's binary is built with (no
+    /// profile-guided re-jitting, no background collector, no ICU), so its memory is the game's; under Xvfb when there
+    /// is no display.
+    /// </summary>
+    static int RunAsTheGameRuns(string[] args)
+    {
+        bool display = DisplayCheck.Problem() == null;
+        if (!display && !File.Exists("/usr/bin/xvfb-run"))
+        {
+            Console.Error.WriteLine("soak: no display, and xvfb-run is not installed (apt-get install xvfb xauth)");
+            return 3;
+        }
+        var psi = new ProcessStartInfo(display ? Environment.ProcessPath! : "/usr/bin/xvfb-run") { UseShellExecute = false };
+        if (!display)
+        {
+            psi.ArgumentList.Add("-a");
+            psi.ArgumentList.Add("-s");
+            psi.ArgumentList.Add($"-screen 0 {Width}x{Height}x24");
+            psi.ArgumentList.Add(Environment.ProcessPath!);
+        }
+        string entry = Environment.GetCommandLineArgs()[0];
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet" && entry.EndsWith(".dll", StringComparison.OrdinalIgnoreCase))
+            psi.ArgumentList.Add(entry);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment[ChildMarker] = "1";
+        psi.Environment["DOTNET_TieredPGO"] = "0";
+        psi.Environment["DOTNET_gcConcurrent"] = "0";
+        psi.Environment["DOTNET_SYSTEM_GLOBALIZATION_INVARIANT"] = "1";
+        using var p = Process.Start(psi)!;
+        p.WaitForExit();
+        return p.ExitCode;
     }
 
     static TouchManagerScript? Panel(GameContext game) => game.FindComponent<TouchManagerScript>(ObjectNames.TouchManager);
