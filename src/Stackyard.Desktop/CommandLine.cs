@@ -66,6 +66,7 @@ public static class CommandLine
         Commands (headless tools; "COMMAND --help" for their options):
           verify [W-L ...]     replay the levels' shipped solutions and check that each wins, and not by doing nothing
           lab W-L ...          play a level headless and trace vehicles, cargo corners and the goal, for level authors
+          icon FILE.png        write the game's icon as a PNG (for a desktop entry)
 
         Exit codes: 0 done, 1 failed, 2 bad command line or input script, 3 no display to open a window on.
         """;

@@ -31,11 +31,25 @@ public static class Program
     {
         switch (name)
         {
-            case "verify": return Tools.VerifyCommand.Run(rest, Console.Out);
+            case "verify": return Tools.VerifyCommand.Run(rest, Console.Out, workers: Tools.VerifyWorkerLauncher.Self("verify"));
             case "lab": return Tools.LabCommand.Run(rest, Console.Out);
+            case "icon": return IconCommand(rest);
             default:
                 Console.Error.WriteLine($"Stackyard: unknown command '{name}' (see --help)");
                 return ExitCodes.Usage;
         }
+    }
+
+    /// <summary><c>icon FILE.png</c>: writes the game's icon (256 pixels) for a desktop entry; needs no display.</summary>
+    static int IconCommand(string[] rest)
+    {
+        if (rest.Length != 1 || !rest[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            Console.Error.WriteLine("Stackyard: usage: icon FILE.png");
+            return ExitCodes.Usage;
+        }
+        if (WindowIcon.Export(rest[0])) return ExitCodes.Ok;
+        Console.Error.WriteLine($"Stackyard: could not write the icon to '{rest[0]}'");
+        return ExitCodes.Failed;
     }
 }

@@ -32,6 +32,7 @@ public static class GameSetup
         LevelScenes.AddResolver(d.Scenes, content);
         // Subsystems register their sprites, code prefabs and scenes below.
         Level.LevelPrefabs.Register(content.Prefabs);
+        Objects.BackdropPrefabs.Register(content.Prefabs);
         Sandbox.SandboxScene.Register(d);
         Menus.Scenes.MenuScenes.Register(d);
         Art.GameArt.Register(d.Sprites);

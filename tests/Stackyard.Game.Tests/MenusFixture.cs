@@ -24,6 +24,10 @@ public sealed class TestPlatform : IPlatformServices
         Opened.Add(address);
         return OpenSucceeds;
     }
+    public bool IsFullscreen { get; private set; }
+    public (int Width, int Height)? WindowSize { get; private set; }
+    public void SetFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
+    public void SetWindowSize(int width, int height) => WindowSize = (width, height);
 }
 
 /// <summary>

@@ -34,17 +34,17 @@ public class VehiclesDrivingStepTests
     public void The_handbrake_toggles_once_per_press_however_long_it_is_held(Type type)
     {
         var r = Rig(type);
-        r.Panel.BtnHandbrakePressed();
+        r.Panel.BtnControlPressed(ControlButton.Handbrake);
         r.Host.RunFrames(10);
         Assert.True(r.Car.HandbrakeIsOn);
         Assert.True(Locked(r));
         Assert.Equal(r.Panel.TextureHandbrakeOn, r.Panel.BtnHandbrakeSourceImage!.Sprite);
 
-        r.Panel.BtnHandbrakeReleased();
+        r.Panel.BtnControlReleased(ControlButton.Handbrake);
         r.Host.RunFrames(3);
         Assert.True(r.Car.HandbrakeIsOn);
 
-        r.Panel.BtnHandbrakePressed();
+        r.Panel.BtnControlPressed(ControlButton.Handbrake);
         r.Host.RunFrames(10);
         Assert.False(r.Car.HandbrakeIsOn);
         Assert.False(Locked(r));
@@ -52,9 +52,9 @@ public class VehiclesDrivingStepTests
     }
 
     [Fact]
-    public void The_handbrake_key_toggles_like_its_button()
+    public void The_handbrake_key_toggles_like_its_button_where_the_button_is_shown()
     {
-        var r = Rig(typeof(TruckScript));
+        var r = new VehiclesRig(typeof(TruckScript)) { World = 3, Level = 12 }.Start();
         r.Host.HoldKey(Key.H, true);
         r.Host.RunFrames(5);
         Assert.True(r.Car.HandbrakeIsOn);
@@ -65,13 +65,23 @@ public class VehiclesDrivingStepTests
         Assert.False(r.Car.HandbrakeIsOn);
     }
 
+    [Fact]
+    public void The_handbrake_key_does_nothing_where_the_button_is_hidden()
+    {
+        var r = new VehiclesRig(typeof(TruckScript)) { World = 1, Level = 12 }.Start();
+        r.Host.HoldKey(Key.H, true);
+        r.Host.RunFrames(5);
+        Assert.False(r.Car.HandbrakeIsOn);
+        Assert.False(Locked(r));
+    }
+
     [Theory]
     [InlineData(typeof(VanScript))]
     [InlineData(typeof(VanFlippedScript))]
     public void The_vans_have_no_handbrake(Type type)
     {
         var r = Rig(type);
-        r.Panel.BtnHandbrakePressed();
+        r.Panel.BtnControlPressed(ControlButton.Handbrake);
         r.Host.RunFrames(5);
         Assert.False(r.Car.HandbrakeIsOn);
         Assert.False(Locked(r));
@@ -85,12 +95,12 @@ public class VehiclesDrivingStepTests
     public void Driving_releases_the_handbrake_with_no_torque_in_that_step_and_drives_from_the_next(Type type, bool left)
     {
         var r = Rig(type);
-        r.Panel.BtnHandbrakePressed();
+        r.Panel.BtnControlPressed(ControlButton.Handbrake);
         r.Host.RunFrame();
-        r.Panel.BtnHandbrakeReleased();
+        r.Panel.BtnControlReleased(ControlButton.Handbrake);
         Assert.True(r.Car.HandbrakeIsOn);
 
-        if (left) r.Panel.BtnLeftPressed(); else r.Panel.BtnRightPressed();
+        if (left) r.Panel.BtnControlPressed(ControlButton.Left); else r.Panel.BtnControlPressed(ControlButton.Right);
         r.Host.RunFrame();
         Assert.False(r.Car.HandbrakeIsOn);
         Assert.Equal(r.Panel.TextureHandbrakeOff, r.Panel.BtnHandbrakeSourceImage!.Sprite);
@@ -116,7 +126,7 @@ public class VehiclesDrivingStepTests
     public void A_wheel_at_the_spin_limit_gets_no_torque_while_the_others_still_do(float spin0, float spin1, bool torque0, bool torque1)
     {
         var r = Rig(typeof(TruckScript));
-        r.Panel.BtnLeftPressed();
+        r.Panel.BtnControlPressed(ControlButton.Left);
         r.StepWithSpin(spin0, spin1);
         Assert.Equal(spin0 + (torque0 ? r.SpinFromOneStep(0, r.Car.Torque) : 0f), r.Wheel(0).AngularVelocity, 2);
         Assert.Equal(spin1 + (torque1 ? r.SpinFromOneStep(1, r.Car.Torque) : 0f), r.Wheel(1).AngularVelocity, 2);
@@ -136,8 +146,8 @@ public class VehiclesDrivingStepTests
     public void The_top_speed_only_stops_torque_in_the_direction_already_driven(float vx, bool left, bool right, int netTorques)
     {
         var r = Rig(typeof(TruckScript));
-        if (left) r.Panel.BtnLeftPressed();
-        if (right) r.Panel.BtnRightPressed();
+        if (left) r.Panel.BtnControlPressed(ControlButton.Left);
+        if (right) r.Panel.BtnControlPressed(ControlButton.Right);
         r.Car.rb!.Velocity = new System.Numerics.Vector2(vx, 0);
         r.StepWithSpin(100f, 100f);
         Assert.Equal(100f + netTorques * r.SpinFromOneStep(0, r.Car.Torque), r.Wheel(0).AngularVelocity, 2);
@@ -151,8 +161,8 @@ public class VehiclesDrivingStepTests
     public void Without_drive_the_wheels_slow_by_the_brake_factor_and_both_drive_controls_drive_both_ways(bool left, bool right)
     {
         var r = Rig(typeof(LongTruckScript));
-        if (left) r.Panel.BtnLeftPressed();
-        if (right) r.Panel.BtnRightPressed();
+        if (left) r.Panel.BtnControlPressed(ControlButton.Left);
+        if (right) r.Panel.BtnControlPressed(ControlButton.Right);
         r.StepWithSpin(100f, 100f, 100f);
         float d = r.SpinFromOneStep(0, r.Car.Torque);
         float expected = (left, right) switch
@@ -180,7 +190,7 @@ public class VehiclesDrivingStepTests
     public void A_vehicle_without_input_locks_its_wheels_and_after_the_goal_coasts_out(Type type)
     {
         var r = Rig(type);
-        r.Panel.BtnRightPressed();
+        r.Panel.BtnControlPressed(ControlButton.Right);
         r.Host.RunFrames(3);
         r.Registry.SetAllCarInputEnablesFalse();
         r.Host.RunFrame();

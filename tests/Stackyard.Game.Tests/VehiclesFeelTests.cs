@@ -1,3 +1,4 @@
+using Stackyard.Game.Level;
 using Xunit.Abstractions;
 
 namespace Stackyard.Game.Tests;
@@ -21,8 +22,8 @@ public class VehiclesFeelTests(ITestOutputHelper output)
     /// <summary>Holds the forward control (right for the plain vehicles, left for the twins).</summary>
     static void Forward(VehiclesLab lab, string prefab, bool down)
     {
-        if (Flipped(prefab)) { if (down) lab.Panel.BtnLeftPressed(); else lab.Panel.BtnLeftReleased(); }
-        else if (down) lab.Panel.BtnRightPressed(); else lab.Panel.BtnRightReleased();
+        if (Flipped(prefab)) { if (down) lab.Panel.BtnControlPressed(ControlButton.Left); else lab.Panel.BtnControlReleased(ControlButton.Left); }
+        else if (down) lab.Panel.BtnControlPressed(ControlButton.Right); else lab.Panel.BtnControlReleased(ControlButton.Right);
     }
 
     [Theory, MemberData(nameof(Plain))]

@@ -72,9 +72,9 @@ public class VehiclesPrefabTests
         Assert.True(lab.AllCargoInBed, Corners(lab));
         var crate = lab.Registry.ListOfActiveItemScripts[0];
         float y0 = crate.Transform.Position.Y;
-        lab.Panel.BtnRightPanelUpPressed();
+        lab.Panel.BtnControlPressed(ControlButton.RightPanelUp);
         lab.Host.RunSeconds(1.2f);
-        lab.Panel.BtnRightPanelUpReleased();
+        lab.Panel.BtnControlReleased(ControlButton.RightPanelUp);
         lab.Host.RunSeconds(0.5f);
         Assert.True(crate.Transform.Position.Y > y0 + 0.8f, $"crate rose from {y0} to {crate.Transform.Position.Y}");
         Assert.True(lab.AllCargoInBed, Corners(lab));

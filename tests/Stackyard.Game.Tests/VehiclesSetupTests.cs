@@ -72,7 +72,7 @@ public class VehiclesSetupTests
         truck.RimMiddleWheel = r.Game.CreateObject("RimMiddle", r.Car.Car);
         truck.RimRearWheel = r.Game.CreateObject("RimRear", r.Car.Car);
         truck.RimRearWheel.Transform.LocalRotation = 12f;
-        r.Panel.BtnRightPressed();
+        r.Panel.BtnControlPressed(ControlButton.Right);
         r.Host.RunFrames(10);
         Assert.Equal(truck.Wheels[0].Transform.Position, truck.RimFrontWheel.Transform.Position);
         Assert.Equal(truck.Wheels[1].Transform.Position, truck.RimMiddleWheel.Transform.Position);

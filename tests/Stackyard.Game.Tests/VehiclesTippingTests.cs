@@ -1,3 +1,4 @@
+using Stackyard.Game.Level;
 using Stackyard.Runtime.Physics;
 using Xunit.Abstractions;
 
@@ -23,8 +24,8 @@ public class VehiclesTippingTests(ITestOutputHelper output)
 
     static void Forward(VehiclesLab lab, float side, bool down)
     {
-        if (side < 0) { if (down) lab.Panel.BtnLeftPressed(); else lab.Panel.BtnLeftReleased(); }
-        else if (down) lab.Panel.BtnRightPressed(); else lab.Panel.BtnRightReleased();
+        if (side < 0) { if (down) lab.Panel.BtnControlPressed(ControlButton.Left); else lab.Panel.BtnControlReleased(ControlButton.Left); }
+        else if (down) lab.Panel.BtnControlPressed(ControlButton.Right); else lab.Panel.BtnControlReleased(ControlButton.Right);
     }
 
     static bool AnyCornerInBed(VehiclesLab lab) =>
@@ -50,7 +51,7 @@ public class VehiclesTippingTests(ITestOutputHelper output)
         lab.Host.RunSeconds(1);
         Assert.True(lab.AllCargoInBed, Where(lab));
         var hinge = lab.Game.Find(prefab)!.Transform.Find("Loader")!.GameObject.GetComponent<HingeJoint2D>()!;
-        lab.Panel.BtnRightPanelUpPressed();
+        lab.Panel.BtnControlPressed(ControlButton.RightPanelUp);
         lab.Host.RunSeconds(4);
         output.WriteLine($"{prefab} with {load}: box at {hinge.JointAngle:0.0}°; {Where(lab)}");
         Assert.True(MathF.Abs(hinge.JointAngle) > 60f, $"the box tipped only to {hinge.JointAngle}°");

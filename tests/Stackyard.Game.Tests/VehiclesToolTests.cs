@@ -14,8 +14,8 @@ public class VehiclesToolTests
 {
     static void Hold(VehiclesRig r, bool up, bool down)
     {
-        if (up) r.Panel.BtnRightPanelUpPressed(); else r.Panel.BtnRightPanelUpReleased();
-        if (down) r.Panel.BtnRightPanelDownPressed(); else r.Panel.BtnRightPanelDownReleased();
+        if (up) r.Panel.BtnControlPressed(ControlButton.RightPanelUp); else r.Panel.BtnControlReleased(ControlButton.RightPanelUp);
+        if (down) r.Panel.BtnControlPressed(ControlButton.RightPanelDown); else r.Panel.BtnControlReleased(ControlButton.RightPanelDown);
     }
 
     // Up tips the loader (counter-clockwise for the plain truck, which faces +x), down lowers it; both held: down wins.

@@ -196,6 +196,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (!musicLooked && musicSearch != null && musicSearch.IsCompleted) LoadMusic();
         if (!musicLoaded) return;
+        if (musicSource != null && musicStarted) Raylib.SetMusicVolume(music, Volume(musicSource)); // follows the settings at once
         if (musicSource != null && !musicStarted)
         {
             Raylib.SetMusicVolume(music, Volume(musicSource));
@@ -238,7 +239,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         music.Looping = true;
     }
 
-    static float Volume(AudioSource s) => Math.Clamp(s.Volume, 0f, 1f);
+    /// <summary>The source's own volume times the player's volume for music or for effects.</summary>
+    static float Volume(AudioSource s)
+    {
+        float player = s.Clip == SoundClips.Music ? s.Game.Audio.MusicVolume : s.Game.Audio.EffectsVolume;
+        return Math.Clamp(s.Volume, 0f, 1f) * player;
+    }
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Raylib_cs;
 using Stackyard.Runtime.Platform;
 
 namespace Stackyard.Desktop.Hosting;
@@ -13,6 +14,23 @@ public sealed class DesktopPlatform : IPlatformServices
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Full screen is a borderless window over the whole monitor (the same as F11).</summary>
+    public bool IsFullscreen => Raylib.IsWindowReady() && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (Raylib.IsWindowReady() && fullscreen != IsFullscreen) GameWindow.ToggleFullscreen();
+    }
+
+    public void SetWindowSize(int width, int height)
+    {
+        if (!Raylib.IsWindowReady() || IsFullscreen) return;
+        int monitor = Raylib.GetCurrentMonitor();
+        int w = Math.Clamp(width, 400, Math.Max(400, Raylib.GetMonitorWidth(monitor)));
+        int h = Math.Clamp(height, 240, Math.Max(240, Raylib.GetMonitorHeight(monitor)));
+        Raylib.SetWindowSize(w, h);
+    }
 
     /// <summary>Opens web addresses only (http and https), handed to the system's opener as one argument, never through a shell.</summary>
     public bool OpenUrl(string address)

@@ -63,6 +63,7 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
         Raylib.SetWindowMinSize(400, 240);
+        WindowIcon.Apply();
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
 
         // Asked here rather than on a pool thread while the window comes up: fontconfig answers within about ten

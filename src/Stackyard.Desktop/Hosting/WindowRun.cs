@@ -1,3 +1,4 @@
+using Stackyard.Game.Settings;
 using System.Diagnostics;
 using Raylib_cs;
 using Stackyard.Desktop.Audio;
@@ -67,6 +68,9 @@ public static class WindowRun
         using var audio = RaylibAudioBackend.Open(dataDir, line => Console.Error.WriteLine("Stackyard: " + line));
         var game = GameFactory.Create(definition, audio, platform, store, log,
             b => { if (o.AdsOffline) b.Extras.Set(new AdProviderSettings { Offline = true }); });
+        // The player's settings: volumes and key hints always, the window's size and full screen unless the command line
+        // chose them (or the run is a scripted one, which must play the same whatever the player has set).
+        GameSettings.Load(store, log).ApplyTo(game, window: !o.SizeGiven && !o.Fullscreen && !o.FixedFrameLength);
         if (o.LogScenes) game.Scenes.SceneLoaded += name => Console.Out.WriteLine("scene " + name);
         // Every run of a level is kept in replays/ (the last one, and the best one).
         var recorder = new LevelRunRecorder(game, definition.Content, ReplayFiles.Folder(dataDir), line => Console.Error.WriteLine("Stackyard: " + line), writes: writes);

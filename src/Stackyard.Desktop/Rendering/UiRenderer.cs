@@ -153,7 +153,7 @@ public sealed class UiRenderer
 
     void DrawKeyHint(UiButton button, CanvasRect r, float alpha)
     {
-        if (button.KeyHint.Length == 0) return;
+        if (button.KeyHint.Length == 0 || !button.Game.Ui.ShowKeyHints) return;
         var at = ToScreen(new Vector2(r.X + 7, r.Top - 4));
         text.Draw(button.KeyHint, at, KeyHintSize * scale, Painter.ToColor(Dark.WithAlpha(0.7f * alpha)), wantBold: true);
     }

@@ -192,7 +192,9 @@ public static class SpriteNames
 
     /// <summary>A scenery sprite in a world's tint, e.g. "hills_far_desert"; for <see cref="HillsFar"/>, <see cref="HillsNear"/>,
     /// <see cref="Sky"/>, <see cref="GroundTile"/>, <see cref="GroundRim"/>, <see cref="GroundFill"/> and <see cref="GroundPlain"/>.</summary>
-    public static string Tinted(string scenerySprite, int world) => scenerySprite + "_" + WorldTints.ForWorld(world).Name;
+    public static string Tinted(string scenerySprite, int world) => Tinted(scenerySprite, WorldTints.ForWorld(world));
+
+    public static string Tinted(string scenerySprite, WorldTint tint) => scenerySprite + "_" + tint.Name;
 
     // UI glyphs (1 × 1 unless said otherwise).
     public const string UiArrowLeft = "ui_arrow_left";

@@ -32,4 +32,12 @@ public static class WorldTints
 
     /// <summary>The tint of a world (1..9); numbers outside that range get the nearest world's tint.</summary>
     public static WorldTint ForWorld(int world) => All[Math.Clamp(world, 1, All.Count) - 1];
+
+    /// <summary>The tint of that name ("dawn", ...), or null when there is none.</summary>
+    public static WorldTint? Named(string name)
+    {
+        foreach (var t in All)
+            if (t.Name == name) return t;
+        return null;
+    }
 }

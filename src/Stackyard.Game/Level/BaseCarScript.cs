@@ -1,6 +1,5 @@
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
-using Stackyard.Runtime.Input;
 using Stackyard.Runtime.Physics;
 
 namespace Stackyard.Game.Level;
@@ -46,18 +45,26 @@ public class BaseCarScript : Behaviour
     public virtual void AddTorqueToWheels(float torque)
     {
         LockWheels(false);
+        float multiplier = QuickTurnMultiplier();
         for (int i = 0; i < Wheels.Length; i++)
         {
             var wheel = Wheels[i]?.GetComponent<Rigidbody2D>();
             if (wheel == null) continue;
-            float multiplier = 1f;
-            if (rb != null)
-            {
-                float vx = rb.Velocity.X;
-                if ((vx < 0 && Game.Input.GetKey(Key.D)) || (vx > 0 && Game.Input.GetKey(Key.A))) multiplier = 2f;
-            }
             if (MathF.Abs(wheel.AngularVelocity) < MaxWheelSpin) wheel.AddTorque(multiplier * torque);
         }
+    }
+
+    /// <summary>
+    /// 2 while the drive key (not the on-screen button) is held against the current motion, else 1: on the desktop a
+    /// reversing key turns the vehicle round quickly. The keys are the drive buttons' keys of the panel's map.
+    /// </summary>
+    float QuickTurnMultiplier()
+    {
+        var panel = TouchManager;
+        if (rb == null || panel == null) return 1f;
+        float vx = rb.Velocity.X;
+        bool against = (vx < 0 && panel.KeyHeld(ControlButton.Right)) || (vx > 0 && panel.KeyHeld(ControlButton.Left));
+        return against ? 2f : 1f;
     }
 
     /// <summary>Scales every wheel's spin by the factor; once per physics step without drive this decays it geometrically.</summary>

@@ -1,3 +1,4 @@
+using Stackyard.Game.Settings;
 using Stackyard.Runtime.Input;
 
 namespace Stackyard.Game.Level;
@@ -15,17 +16,17 @@ public enum ControlButton
 }
 
 /// <summary>
-/// The keyboard map of the level panel, one table. A control key works like holding its button; a button key works like
-/// clicking it. Each on-screen button shows its key in its corner. Escape is the device back key (it quits the game).
+/// The keyboard map of the level panel, the only one. A control key works like holding its button, and only while its
+/// button is shown in the current vehicle's layout; a button key works like clicking it. Each on-screen button shows its
+/// key in its corner. Escape is the device back key (it quits the game).
 /// <code>
 /// button                          key          kind
 /// BtnLeft / BtnRight              A / D        drive (hold)
 /// BtnCircleUp/Down/Left/Right     arrow keys   circle pad (hold)
-/// up/down pairs shown             W / S, then I / K, then O / L, in the order left pair, right pair, second right
-///                                              pair (hold); a forklift's only pair is W / S, a tractor's two are
-///                                              W / S and I / K, a bulldozer's W / S and I / K
+/// up/down pairs shown             W / S, then I / K, then O / L (hold)
+/// (the control keys are the defaults: the player can give them other keys in Options > Settings > Keys)
 /// BtnGrabItem                     Space        grab / release (once per press)
-/// BtnHandbrake                    H            handbrake (once per press)
+/// BtnHandbrake                    H            handbrake (once per press), only in the levels that show the button
 /// selection buttons, slots 1..4   1 .. 4       select that vehicle
 /// BtnDestroy                      X            remove the current vehicle
 /// BtnPaused                       P            pause / resume
@@ -36,43 +37,63 @@ public enum ControlButton
 /// goal dialog Next/Again/Back     Enter/R/B
 /// fail dialog Again / Exit        R / B
 /// </code>
+/// The up/down pairs take their keys from the shown layout, not from the vehicle: the shown pairs get W / S, I / K and
+/// O / L in the order left pair, right pair, second right pair. So a forklift's only pair is W / S, a tractor's two are
+/// W / S and I / K, a bulldozer's (left and right pair) W / S and I / K, and no key ever works two shown buttons.
+/// Vehicles never read keys: they ask the panel whether a control button is held (<see cref="TouchManagerScript.IsHeld"/>).
 /// </summary>
 public static class ControlKeys
 {
     public const int ControlCount = (int)ControlButton.Handbrake + 1;
 
-    /// <summary>The key of each control button when every pair is shown, indexed by <see cref="ControlButton"/>.</summary>
-    static readonly Key[] ControlKeyOf =
-    [
-        Key.A, Key.D,
-        Key.Down, Key.Left, Key.Right, Key.Up,
-        Key.Space,
-        Key.S, Key.W,
-        Key.K, Key.I,
-        Key.L, Key.O,
-        Key.H,
-    ];
-
-    /// <summary>The key of a control with every pair shown (the panel's map follows the layout: <see cref="ForLayout"/>).</summary>
-    public static Key Of(ControlButton button) => ControlKeyOf[(int)button];
-
-    /// <summary>The keys of the up/down pairs, handed out in order to the pairs a layout shows.</summary>
-    static readonly (Key Up, Key Down)[] PairKeys = [(Key.W, Key.S), (Key.I, Key.K), (Key.O, Key.L)];
-
-    /// <summary>Fills <paramref name="keys"/> (indexed by <see cref="ControlButton"/>) with the map for a layout's groups.</summary>
-    public static void ForLayout(ControlGroups groups, Key[] keys)
+    /// <summary>
+    /// Fills <paramref name="keys"/> (indexed by <see cref="ControlButton"/>) with the map for a layout: the player's
+    /// key of every shown button, <see cref="Key.None"/> for every hidden one (the handbrake counts as shown only when
+    /// <paramref name="handbrakeShown"/>). The shown pairs take the first, second and third pair keys in order.
+    /// </summary>
+    public static void ForLayout(ControlGroups groups, bool handbrakeShown, KeyBindings bindings, Key[] keys)
     {
-        for (int i = 0; i < ControlCount; i++) keys[i] = ControlKeyOf[i];
+        for (int i = 0; i < ControlCount; i++) keys[i] = Key.None;
+        if (groups.HasFlag(ControlGroups.Drive))
+        {
+            keys[(int)ControlButton.Left] = bindings[KeySlot.DriveLeft];
+            keys[(int)ControlButton.Right] = bindings[KeySlot.DriveRight];
+        }
+        if (groups.HasFlag(ControlGroups.CirclePad))
+        {
+            keys[(int)ControlButton.CircleUp] = bindings[KeySlot.CircleUp];
+            keys[(int)ControlButton.CircleDown] = bindings[KeySlot.CircleDown];
+            keys[(int)ControlButton.CircleLeft] = bindings[KeySlot.CircleLeft];
+            keys[(int)ControlButton.CircleRight] = bindings[KeySlot.CircleRight];
+        }
+        if (groups.HasFlag(ControlGroups.Grab)) keys[(int)ControlButton.GrabItem] = bindings[KeySlot.Grab];
+        if (handbrakeShown) keys[(int)ControlButton.Handbrake] = bindings[KeySlot.Handbrake];
         int pair = 0;
-        if (groups.HasFlag(ControlGroups.LeftPair)) Assign(keys, ControlButton.LeftPanelUp, ControlButton.LeftPanelDown, pair++);
-        if (groups.HasFlag(ControlGroups.RightPair)) Assign(keys, ControlButton.RightPanelUp, ControlButton.RightPanelDown, pair++);
-        if (groups.HasFlag(ControlGroups.SecondRightPair)) Assign(keys, ControlButton.RightPanelUp2, ControlButton.RightPanelDown2, pair++);
+        if (groups.HasFlag(ControlGroups.LeftPair)) Assign(keys, bindings, ControlButton.LeftPanelUp, ControlButton.LeftPanelDown, pair++);
+        if (groups.HasFlag(ControlGroups.RightPair)) Assign(keys, bindings, ControlButton.RightPanelUp, ControlButton.RightPanelDown, pair++);
+        if (groups.HasFlag(ControlGroups.SecondRightPair)) Assign(keys, bindings, ControlButton.RightPanelUp2, ControlButton.RightPanelDown2, pair++);
     }
 
-    static void Assign(Key[] keys, ControlButton up, ControlButton down, int pair)
+    /// <summary>The map of a layout with the keys the game ships with.</summary>
+    public static void ForLayout(ControlGroups groups, bool handbrakeShown, Key[] keys) =>
+        ForLayout(groups, handbrakeShown, KeyBindings.Default(), keys);
+
+    /// <summary>The key a button is drawn with when the canvas is built, before any vehicle has input (pairs in the full layout).</summary>
+    public static Key Default(ControlButton button)
     {
-        keys[(int)up] = PairKeys[pair].Up;
-        keys[(int)down] = PairKeys[pair].Down;
+        var keys = new Key[ControlCount];
+        ForLayout(ControlGroups.Drive | ControlGroups.CirclePad | ControlGroups.Grab | ControlGroups.LeftPair
+            | ControlGroups.RightPair | ControlGroups.SecondRightPair, handbrakeShown: true, keys);
+        return keys[(int)button];
+    }
+
+    static readonly (KeySlot Up, KeySlot Down)[] PairSlots =
+        [(KeySlot.FirstPairUp, KeySlot.FirstPairDown), (KeySlot.SecondPairUp, KeySlot.SecondPairDown), (KeySlot.ThirdPairUp, KeySlot.ThirdPairDown)];
+
+    static void Assign(Key[] keys, KeyBindings bindings, ControlButton up, ControlButton down, int pair)
+    {
+        keys[(int)up] = bindings[PairSlots[pair].Up];
+        keys[(int)down] = bindings[PairSlots[pair].Down];
     }
 
     public const Key Destroy = Key.X;

@@ -270,7 +270,7 @@ public static class LevelCanvasBuilder
     }
 
     static GameObject Control(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string icon, ControlButton control) =>
-        Button(parent, name, anchor, position, size, icon, ControlKeys.Hint(ControlKeys.Of(control)));
+        Button(parent, name, anchor, position, size, icon, ControlKeys.Hint(ControlKeys.Default(control)));
 
     static GameObject TextButton(GameObject root, string name, Vector2 position, Vector2 size, string label, string keyHint)
     {

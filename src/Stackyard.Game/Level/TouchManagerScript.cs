@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stackyard.Game.Names;
+using Stackyard.Game.Settings;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Input;
 using Stackyard.Runtime.UI;
@@ -10,7 +11,8 @@ namespace Stackyard.Game.Level;
 /// The level's control panel and dialogs, on "TouchManager". This half: the driving and arm buttons, the vehicle
 /// selection buttons and switching, the red destroy button, pause, and the grab and handbrake pictures. The panel moves
 /// nothing itself: its buttons set flags that the vehicle with input reads in its physics step.
-/// On the desktop a control button's key works like holding the button (<see cref="IsHeld"/>; map in <see cref="ControlKeys"/>).
+/// On the desktop a control button's key works like holding the button where the button is shown (<see cref="IsHeld"/>;
+/// the one map is <see cref="ControlKeys"/>).
 /// The dialog, timer and records half is in TouchManagerScript.Dialogs.cs.
 /// </summary>
 public sealed partial class TouchManagerScript : Behaviour
@@ -70,20 +72,23 @@ public sealed partial class TouchManagerScript : Behaviour
     public GameObject? ImgPaused;
     public GameObject? ImgCircle;
 
-    public bool BtnLeftTouched;
-    public bool BtnRightTouched;
-    public bool BtnCircleDownTouched;
-    public bool BtnCircleLeftTouched;
-    public bool BtnCircleRightTouched;
-    public bool BtnCircleUpTouched;
-    public bool BtnLeftPanelDownTouched;
-    public bool BtnLeftPanelUpTouched;
-    public bool BtnRightPanelDownTouched;
-    public bool BtnRightPanelDown2Touched;
-    public bool BtnRightPanelUpTouched;
-    public bool BtnRightPanelUp2Touched;
-    public bool BtnGrabItemTouched;
-    public bool BtnHandbrakeTouched;
+    /// <summary>Whether each control button is held by a pointer, indexed by <see cref="ControlButton"/>.</summary>
+    readonly bool[] touched = new bool[ControlKeys.ControlCount];
+
+    public bool BtnLeftTouched { get => touched[(int)ControlButton.Left]; set => touched[(int)ControlButton.Left] = value; }
+    public bool BtnRightTouched { get => touched[(int)ControlButton.Right]; set => touched[(int)ControlButton.Right] = value; }
+    public bool BtnCircleDownTouched { get => touched[(int)ControlButton.CircleDown]; set => touched[(int)ControlButton.CircleDown] = value; }
+    public bool BtnCircleLeftTouched { get => touched[(int)ControlButton.CircleLeft]; set => touched[(int)ControlButton.CircleLeft] = value; }
+    public bool BtnCircleRightTouched { get => touched[(int)ControlButton.CircleRight]; set => touched[(int)ControlButton.CircleRight] = value; }
+    public bool BtnCircleUpTouched { get => touched[(int)ControlButton.CircleUp]; set => touched[(int)ControlButton.CircleUp] = value; }
+    public bool BtnLeftPanelDownTouched { get => touched[(int)ControlButton.LeftPanelDown]; set => touched[(int)ControlButton.LeftPanelDown] = value; }
+    public bool BtnLeftPanelUpTouched { get => touched[(int)ControlButton.LeftPanelUp]; set => touched[(int)ControlButton.LeftPanelUp] = value; }
+    public bool BtnRightPanelDownTouched { get => touched[(int)ControlButton.RightPanelDown]; set => touched[(int)ControlButton.RightPanelDown] = value; }
+    public bool BtnRightPanelDown2Touched { get => touched[(int)ControlButton.RightPanelDown2]; set => touched[(int)ControlButton.RightPanelDown2] = value; }
+    public bool BtnRightPanelUpTouched { get => touched[(int)ControlButton.RightPanelUp]; set => touched[(int)ControlButton.RightPanelUp] = value; }
+    public bool BtnRightPanelUp2Touched { get => touched[(int)ControlButton.RightPanelUp2]; set => touched[(int)ControlButton.RightPanelUp2] = value; }
+    public bool BtnGrabItemTouched { get => touched[(int)ControlButton.GrabItem]; set => touched[(int)ControlButton.GrabItem] = value; }
+    public bool BtnHandbrakeTouched { get => touched[(int)ControlButton.Handbrake]; set => touched[(int)ControlButton.Handbrake] = value; }
 
     public float DefaultTimeScale;
     public bool Paused;
@@ -113,6 +118,8 @@ public sealed partial class TouchManagerScript : Behaviour
     public GameObject? destroyBtnAnim2;
 
     long keysPolledFrame = -1;
+    /// <summary>The player's keys (Options), read when the panel is created.</summary>
+    KeyBindings keyBindings = KeyBindings.Default();
     /// <summary>The key of each control for the current vehicle's layout, indexed by <see cref="ControlButton"/>.</summary>
     readonly Key[] controlKeys = new Key[ControlKeys.ControlCount];
 
@@ -129,7 +136,8 @@ public sealed partial class TouchManagerScript : Behaviour
             BtnForkliftFlipped, BtnLongTruckFlipped, BtnTractorFlipped, BtnTruckFlipped, BtnVanFlipped,
             BtnDrone,
         ];
-        ControlKeys.ForLayout(ControlGroups.None, controlKeys);
+        keyBindings = KeyBindings.Load(Game.Store, Game.Log);
+        ControlKeys.ForLayout(ControlGroups.None, handbrakeShown: false, keyBindings, controlKeys);
         BindButtons();
 
         ImgPaused?.SetActive(false);
@@ -180,14 +188,21 @@ public sealed partial class TouchManagerScript : Behaviour
     // ---- control buttons ----
 
     /// <summary>
-    /// True while the control's on-screen button or its key is held. Keys count only while the control buttons are enabled
-    /// (not paused, no end dialog), so they obey the same gates as the buttons.
+    /// True while the control's on-screen button or its key is held: how every vehicle reads its controls. A key counts
+    /// only while its button is shown in the current layout and the control buttons are enabled (not paused, no end
+    /// dialog), so it obeys the same gates as the button.
     /// </summary>
     public bool IsHeld(ControlButton button)
     {
         PollControlKeys();
-        if (Flag(button)) return true;
-        return !VehicleControlButtonsDisabled && Game.Input.GetKey(KeyOf(button));
+        return touched[(int)button] || KeyHeld(button);
+    }
+
+    /// <summary>True while the control's key (not its on-screen button) is held, under the same gates as <see cref="IsHeld"/>.</summary>
+    public bool KeyHeld(ControlButton button)
+    {
+        var key = KeyOf(button);
+        return key != Key.None && !VehicleControlButtonsDisabled && Game.Input.GetKey(key);
     }
 
     /// <summary>The key that works like the control's button for the current vehicle (see <see cref="ControlKeys"/>).</summary>
@@ -212,25 +227,6 @@ public sealed partial class TouchManagerScript : Behaviour
         return true;
     }
 
-    bool Flag(ControlButton button) => button switch
-    {
-        ControlButton.Left => BtnLeftTouched,
-        ControlButton.Right => BtnRightTouched,
-        ControlButton.CircleDown => BtnCircleDownTouched,
-        ControlButton.CircleLeft => BtnCircleLeftTouched,
-        ControlButton.CircleRight => BtnCircleRightTouched,
-        ControlButton.CircleUp => BtnCircleUpTouched,
-        ControlButton.GrabItem => BtnGrabItemTouched,
-        ControlButton.LeftPanelDown => BtnLeftPanelDownTouched,
-        ControlButton.LeftPanelUp => BtnLeftPanelUpTouched,
-        ControlButton.RightPanelDown => BtnRightPanelDownTouched,
-        ControlButton.RightPanelUp => BtnRightPanelUpTouched,
-        ControlButton.RightPanelDown2 => BtnRightPanelDown2Touched,
-        ControlButton.RightPanelUp2 => BtnRightPanelUp2Touched,
-        ControlButton.Handbrake => BtnHandbrakeTouched,
-        _ => false,
-    };
-
     /// <summary>
     /// A press of the grab or handbrake key counts like a press of its button. Polled once per frame, by whoever asks
     /// first (a vehicle in the frame's first physics step, else the panel's frame update), so even a one-frame tap counts.
@@ -241,78 +237,63 @@ public sealed partial class TouchManagerScript : Behaviour
         if (frame == keysPolledFrame) return;
         keysPolledFrame = frame;
         if (VehicleControlButtonsDisabled) return;
-        if (Game.Input.GetKeyDown(KeyOf(ControlButton.GrabItem))) TouchIdGrabItem += 1;
-        if (Game.Input.GetKeyDown(KeyOf(ControlButton.Handbrake))) TouchIdHandbrake += 1;
+        if (KeyDown(ControlButton.GrabItem)) TouchIdGrabItem += 1;
+        if (KeyDown(ControlButton.Handbrake)) TouchIdHandbrake += 1;
     }
+
+    bool KeyDown(ControlButton button) => KeyOf(button) is var key && key != Key.None && Game.Input.GetKeyDown(key);
 
     bool AnyControlKeyDown()
     {
         for (int i = 0; i < ControlKeys.ControlCount; i++)
-            if (Game.Input.GetKeyDown(controlKeys[i])) return true;
+            if (KeyDown((ControlButton)i)) return true;
         return false;
     }
 
-    public void BtnLeftPressed() { if (!VehicleControlButtonsDisabled) BtnLeftTouched = true; }
-    public void BtnLeftReleased() { if (!VehicleControlButtonsDisabled) BtnLeftTouched = false; }
-    public void BtnRightPressed() { if (!VehicleControlButtonsDisabled) BtnRightTouched = true; }
-    public void BtnRightReleased() { if (!VehicleControlButtonsDisabled) BtnRightTouched = false; }
-    public void BtnCircleDownPressed() { if (!VehicleControlButtonsDisabled) BtnCircleDownTouched = true; }
-    public void BtnCircleDownReleased() { if (!VehicleControlButtonsDisabled) BtnCircleDownTouched = false; }
-    public void BtnCircleLeftPressed() { if (!VehicleControlButtonsDisabled) BtnCircleLeftTouched = true; }
-    public void BtnCircleLeftReleased() { if (!VehicleControlButtonsDisabled) BtnCircleLeftTouched = false; }
-    public void BtnCircleRightPressed() { if (!VehicleControlButtonsDisabled) BtnCircleRightTouched = true; }
-    public void BtnCircleRightReleased() { if (!VehicleControlButtonsDisabled) BtnCircleRightTouched = false; }
-    public void BtnCircleUpPressed() { if (!VehicleControlButtonsDisabled) BtnCircleUpTouched = true; }
-    public void BtnCircleUpReleased() { if (!VehicleControlButtonsDisabled) BtnCircleUpTouched = false; }
-    public void BtnLeftPanelDownPressed() { if (!VehicleControlButtonsDisabled) BtnLeftPanelDownTouched = true; }
-    public void BtnLeftPanelDownReleased() { if (!VehicleControlButtonsDisabled) BtnLeftPanelDownTouched = false; }
-    public void BtnLeftPanelUpPressed() { if (!VehicleControlButtonsDisabled) BtnLeftPanelUpTouched = true; }
-    public void BtnLeftPanelUpReleased() { if (!VehicleControlButtonsDisabled) BtnLeftPanelUpTouched = false; }
-    public void BtnRightPanelDownPressed() { if (!VehicleControlButtonsDisabled) BtnRightPanelDownTouched = true; }
-    public void BtnRightPanelDownReleased() { if (!VehicleControlButtonsDisabled) BtnRightPanelDownTouched = false; }
-    public void BtnRightPanelUpPressed() { if (!VehicleControlButtonsDisabled) BtnRightPanelUpTouched = true; }
-    public void BtnRightPanelUpReleased() { if (!VehicleControlButtonsDisabled) BtnRightPanelUpTouched = false; }
-    public void BtnRightPanelDown2Pressed() { if (!VehicleControlButtonsDisabled) BtnRightPanelDown2Touched = true; }
-    public void BtnRightPanelDown2Released() { if (!VehicleControlButtonsDisabled) BtnRightPanelDown2Touched = false; }
-    public void BtnRightPanelUp2Pressed() { if (!VehicleControlButtonsDisabled) BtnRightPanelUp2Touched = true; }
-    public void BtnRightPanelUp2Released() { if (!VehicleControlButtonsDisabled) BtnRightPanelUp2Touched = false; }
-
-    public void BtnGrabItemPressed()
+    /// <summary>
+    /// A control button went down: its flag is set, and for the grab and handbrake buttons the press counter moves on,
+    /// so a vehicle acts once on each press (also on a second finger's press of a button that one already holds).
+    /// Nothing while the control buttons are switched off.
+    /// </summary>
+    public void BtnControlPressed(ControlButton button)
     {
         if (VehicleControlButtonsDisabled) return;
-        BtnGrabItemTouched = true;
-        TouchIdGrabItem += 1;
+        touched[(int)button] = true;
+        if (button == ControlButton.GrabItem) TouchIdGrabItem += 1;
+        if (button == ControlButton.Handbrake) TouchIdHandbrake += 1;
     }
 
-    public void BtnGrabItemReleased() { if (!VehicleControlButtonsDisabled) BtnGrabItemTouched = false; }
-
-    public void BtnHandbrakePressed()
+    /// <summary>A control button went up: its flag is cleared (nothing while the control buttons are switched off).</summary>
+    public void BtnControlReleased(ControlButton button)
     {
-        if (VehicleControlButtonsDisabled) return;
-        BtnHandbrakeTouched = true;
-        TouchIdHandbrake += 1;
+        if (!VehicleControlButtonsDisabled) touched[(int)button] = false;
     }
-
-    public void BtnHandbrakeReleased() { if (!VehicleControlButtonsDisabled) BtnHandbrakeTouched = false; }
 
     /// <summary>Each control button shows the key that works like it for the current layout.</summary>
     void ShowKeyHints()
     {
-        SetHint(BtnLeft, ControlButton.Left);
-        SetHint(BtnRight, ControlButton.Right);
-        SetHint(BtnCircleDown, ControlButton.CircleDown);
-        SetHint(BtnCircleLeft, ControlButton.CircleLeft);
-        SetHint(BtnCircleRight, ControlButton.CircleRight);
-        SetHint(BtnCircleUp, ControlButton.CircleUp);
-        SetHint(BtnGrabItem, ControlButton.GrabItem);
-        SetHint(BtnLeftPanelDown, ControlButton.LeftPanelDown);
-        SetHint(BtnLeftPanelUp, ControlButton.LeftPanelUp);
-        SetHint(BtnRightPanelDown, ControlButton.RightPanelDown);
-        SetHint(BtnRightPanelUp, ControlButton.RightPanelUp);
-        SetHint(BtnRightPanelDown2, ControlButton.RightPanelDown2);
-        SetHint(BtnRightPanelUp2, ControlButton.RightPanelUp2);
-        SetHint(BtnHandbrake, ControlButton.Handbrake);
+        for (int i = 0; i < ControlKeys.ControlCount; i++) SetHint(ControlButtonObject((ControlButton)i), (ControlButton)i);
     }
+
+    /// <summary>The on-screen button of a control.</summary>
+    GameObject? ControlButtonObject(ControlButton button) => button switch
+    {
+        ControlButton.Left => BtnLeft,
+        ControlButton.Right => BtnRight,
+        ControlButton.CircleDown => BtnCircleDown,
+        ControlButton.CircleLeft => BtnCircleLeft,
+        ControlButton.CircleRight => BtnCircleRight,
+        ControlButton.CircleUp => BtnCircleUp,
+        ControlButton.GrabItem => BtnGrabItem,
+        ControlButton.LeftPanelDown => BtnLeftPanelDown,
+        ControlButton.LeftPanelUp => BtnLeftPanelUp,
+        ControlButton.RightPanelDown => BtnRightPanelDown,
+        ControlButton.RightPanelUp => BtnRightPanelUp,
+        ControlButton.RightPanelDown2 => BtnRightPanelDown2,
+        ControlButton.RightPanelUp2 => BtnRightPanelUp2,
+        ControlButton.Handbrake => BtnHandbrake,
+        _ => null,
+    };
 
     void SetHint(GameObject? button, ControlButton control)
     {
@@ -347,8 +328,9 @@ public sealed partial class TouchManagerScript : Behaviour
         }
 
         int world = registry.WorldNumber, level = registry.LevelNumber;
+        bool handbrakeShown = row.HasHandbrake(world, level);
         BtnHandbrake?.SetActive(false);
-        if (row.HasHandbrake(world, level))
+        if (handbrakeShown)
         {
             BtnHandbrake?.SetActive(true);
             SetHandbrakeSourceImage(vehicle);
@@ -375,7 +357,7 @@ public sealed partial class TouchManagerScript : Behaviour
         BtnRightPanelDown2?.SetActive(groups.HasFlag(ControlGroups.SecondRightPair));
         BtnRightPanelUp2?.SetActive(groups.HasFlag(ControlGroups.SecondRightPair));
         SetRingImageForCircleButton(row.Ring);
-        ControlKeys.ForLayout(groups, controlKeys);
+        ControlKeys.ForLayout(groups, handbrakeShown, keyBindings, controlKeys);
         ShowKeyHints();
 
         registry.CurrentlyActiveAndInputEnabledCar = vehicle.GameObject;
@@ -497,20 +479,11 @@ public sealed partial class TouchManagerScript : Behaviour
 
     void BindButtons()
     {
-        BindHold(BtnLeft, BtnLeftPressed, BtnLeftReleased);
-        BindHold(BtnRight, BtnRightPressed, BtnRightReleased);
-        BindHold(BtnCircleDown, BtnCircleDownPressed, BtnCircleDownReleased);
-        BindHold(BtnCircleLeft, BtnCircleLeftPressed, BtnCircleLeftReleased);
-        BindHold(BtnCircleRight, BtnCircleRightPressed, BtnCircleRightReleased);
-        BindHold(BtnCircleUp, BtnCircleUpPressed, BtnCircleUpReleased);
-        BindHold(BtnLeftPanelDown, BtnLeftPanelDownPressed, BtnLeftPanelDownReleased);
-        BindHold(BtnLeftPanelUp, BtnLeftPanelUpPressed, BtnLeftPanelUpReleased);
-        BindHold(BtnRightPanelDown, BtnRightPanelDownPressed, BtnRightPanelDownReleased);
-        BindHold(BtnRightPanelUp, BtnRightPanelUpPressed, BtnRightPanelUpReleased);
-        BindHold(BtnRightPanelDown2, BtnRightPanelDown2Pressed, BtnRightPanelDown2Released);
-        BindHold(BtnRightPanelUp2, BtnRightPanelUp2Pressed, BtnRightPanelUp2Released);
-        BindHold(BtnGrabItem, BtnGrabItemPressed, BtnGrabItemReleased);
-        BindHold(BtnHandbrake, BtnHandbrakePressed, BtnHandbrakeReleased);
+        for (int i = 0; i < ControlKeys.ControlCount; i++)
+        {
+            var control = (ControlButton)i;
+            BindHold(ControlButtonObject(control), () => BtnControlPressed(control), () => BtnControlReleased(control));
+        }
 
         for (int id = 0; id < ListOfCarBtns.Count; id++)
         {

@@ -13,6 +13,7 @@ public static class MenuObjectNames
     public const string BtnCredits = "BtnCredits";
     public const string BtnCreditsClose = "BtnCreditsClose";
     public const string BtnOptionsAge = "BtnOptionsAge";
+    public const string BtnOptionsSettings = "BtnOptionsSettings";
     public const string BtnOptionsData = "BtnOptionsData";
     public const string BtnOptionsPrivacyPolicy = "BtnOptionsPrivacyPolicy";
     public const string BtnQuit = "BtnQuit";

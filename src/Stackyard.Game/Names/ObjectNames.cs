@@ -10,4 +10,8 @@ public static class ObjectNames
     public const string Jukebox = "Jukebox";
     public const string ImgLoadingScreen = "ImgLoadingScreen";
     public const string ImgRatingScreen = "ImgRatingScreen";
+    /// <summary>The hook excavator, found by its hook's grab attachment.</summary>
+    public const string ExcavatorWithHook = "excavatorWithHook";
+    /// <summary>The flipped hook excavator, found by its hook's grab attachment.</summary>
+    public const string FlippedExcavatorWithHook = "vFlippedExcavatorWithHook";
 }

@@ -16,6 +16,15 @@ public static class StoreKeys
     public const string ConsentIsSetDate = "ConsentIsSetDate";
     public const string Age = "Age";
 
+    // The desktop's own settings (Options > Settings).
+    public const string SettingsMusicVolume = "SettingsMusicVolume";
+    public const string SettingsEffectsVolume = "SettingsEffectsVolume";
+    public const string SettingsFullscreen = "SettingsFullscreen";
+    public const string SettingsWindowSize = "SettingsWindowSize";
+    public const string SettingsKeyHints = "SettingsKeyHints";
+    /// <summary>Followed by a control's key slot name ("SettingsKeyDriveLeft").</summary>
+    public const string SettingsKeyPrefix = "SettingsKey";
+
     /// <summary>The player's consent and age answers: kept out of recorded runs, which a player may share.</summary>
     public static readonly IReadOnlyCollection<string> PrivateAnswers = [ConsentIsSet, ConsentAdType, ConsentIsSetDate, IsAgeSet, Age];
 

@@ -30,8 +30,8 @@ public abstract class BigTruckBaseScript : HandbrakeVehicleScript
 
     protected override void ToolStep()
     {
-        LoaderUp = DrivingStep.Flag(this, ControlButton.RightPanelUp, DrivingStep.ToolUpKey);
-        LoaderDown = DrivingStep.Flag(this, ControlButton.RightPanelDown, DrivingStep.ToolDownKey);
+        LoaderUp = DrivingStep.Flag(this, ControlButton.RightPanelUp);
+        LoaderDown = DrivingStep.Flag(this, ControlButton.RightPanelDown);
         if (hingeLoader != null) hingeLoader.MotorSpeed = DrivingStep.ToolMotorSpeed(LoaderUp, LoaderDown, LoaderUpSpeed);
     }
 

@@ -38,8 +38,8 @@ public abstract class DrivenVehicleScript : BedVehicleScript
     public override void FixedUpdate()
     {
         if (!DrivingStep.HasInput(this)) return;
-        Left = DrivingStep.Flag(this, ControlButton.Left, DrivingStep.LeftKey);
-        Right = DrivingStep.Flag(this, ControlButton.Right, DrivingStep.RightKey);
+        Left = DrivingStep.Flag(this, ControlButton.Left);
+        Right = DrivingStep.Flag(this, ControlButton.Right);
         HandbrakeStep();
         DrivingStep.Drive(this, Left, Right, HasHandbrake);
         ToolStep();

@@ -1,5 +1,4 @@
 using Stackyard.Game.Level;
-using Stackyard.Runtime.Input;
 
 namespace Stackyard.Game.Vehicles;
 
@@ -8,7 +7,7 @@ namespace Stackyard.Game.Vehicles;
 /// <see cref="DrivenVehicleScript.FixedUpdate"/> runs it in this order:
 /// <code>
 /// if (!DrivingStep.HasInput(this)) return;                       // no input: hold still (or coast after the goal)
-/// Left = DrivingStep.Flag(this, ControlButton.Left, DrivingStep.LeftKey); ...   // read the flags
+/// Left = DrivingStep.Flag(this, ControlButton.Left); ...                      // read the flags
 /// DrivingStep.ToggleHandbrake(this, Handbrake, ref HandbrakePressCounter);      // vehicles with a handbrake
 /// DrivingStep.Drive(this, Left, Right, HasHandbrake);
 /// </code>
@@ -18,13 +17,6 @@ namespace Stackyard.Game.Vehicles;
 /// </summary>
 public static class DrivingStep
 {
-    public const Key LeftKey = Key.A;
-    public const Key RightKey = Key.D;
-    public const Key HandbrakeKey = Key.H;
-    /// <summary>The keys of the big trucks' loader and the forklifts' carriage.</summary>
-    public const Key ToolUpKey = Key.W;
-    public const Key ToolDownKey = Key.S;
-
     /// <summary>
     /// True when the vehicle has the player's input. Without it the vehicle holds still through its
     /// <see cref="BaseCarScript.DisableAllMovements"/> (wheels locked; after the goal it rolls out) and its step ends.
@@ -37,15 +29,12 @@ public static class DrivingStep
     }
 
     /// <summary>
-    /// A control flag: true while the control's on-screen button is held or the vehicle's own key is (either one).
-    /// Keys obey the same gate as the buttons (nothing while the panel's vehicle controls are switched off).
+    /// A control flag: true while the control's on-screen button, or the key printed on it, is held. A vehicle class
+    /// names the button of each of its flags in exactly one such call; the key, and whether it works at all (only where
+    /// its button is shown, never while the panel's vehicle controls are switched off), come from the panel's one map.
+    /// Without a panel nothing is held.
     /// </summary>
-    public static bool Flag(BaseCarScript car, ControlButton button, Key key)
-    {
-        var panel = car.TouchManager;
-        if (panel == null) return car.Game.Input.GetKey(key);
-        return panel.IsHeld(button) || (!panel.VehicleControlButtonsDisabled && car.Game.Input.GetKey(key));
-    }
+    public static bool Flag(BaseCarScript car, ControlButton button) => car.TouchManager?.IsHeld(button) ?? false;
 
     /// <summary>
     /// The handbrake toggle: acts once per press of the handbrake button (or its key), when <paramref name="handbrake"/>

@@ -29,8 +29,8 @@ public abstract class ForkliftBaseScript : HandbrakeVehicleScript
     /// <summary>The slider's axis points down the mast: a negative speed raises the carriage. Both twins use the same signs.</summary>
     protected override void ToolStep()
     {
-        LiftUp = DrivingStep.Flag(this, ControlButton.RightPanelUp, DrivingStep.ToolUpKey);
-        LiftDown = DrivingStep.Flag(this, ControlButton.RightPanelDown, DrivingStep.ToolDownKey);
+        LiftUp = DrivingStep.Flag(this, ControlButton.RightPanelUp);
+        LiftDown = DrivingStep.Flag(this, ControlButton.RightPanelDown);
         if (sliderLift != null) sliderLift.MotorSpeed = DrivingStep.ToolMotorSpeed(LiftUp, LiftDown, -CarriageSpeed);
     }
 

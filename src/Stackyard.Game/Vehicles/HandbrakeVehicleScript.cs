@@ -17,7 +17,7 @@ public abstract class HandbrakeVehicleScript : DrivenVehicleScript
 
     protected override void HandbrakeStep()
     {
-        Handbrake = DrivingStep.Flag(this, ControlButton.Handbrake, DrivingStep.HandbrakeKey);
+        Handbrake = DrivingStep.Flag(this, ControlButton.Handbrake);
         DrivingStep.ToggleHandbrake(this, Handbrake, ref HandbrakePressCounter);
     }
 }

@@ -37,6 +37,18 @@ public sealed class AudioSystem
     /// <summary>All game audio paused (the level's pause button).</summary>
     public bool PausedAll { get; private set; }
 
+    /// <summary>The player's music volume, 0 to 1, applied to the music on top of its source's own volume.</summary>
+    public float MusicVolume { get; private set; } = 1f;
+    /// <summary>The player's sound-effects volume, 0 to 1, applied to every other clip.</summary>
+    public float EffectsVolume { get; private set; } = 1f;
+
+    /// <summary>Sets both volumes (each clamped to 0..1; not a number counts as full); the backend applies them at once.</summary>
+    public void SetVolumes(float music, float effects)
+    {
+        MusicVolume = float.IsNaN(music) ? 1f : Math.Clamp(music, 0f, 1f);
+        EffectsVolume = float.IsNaN(effects) ? 1f : Math.Clamp(effects, 0f, 1f);
+    }
+
     public void PauseAll()
     {
         PausedAll = true;

@@ -19,6 +19,12 @@ public interface IPlatformServices
     void Quit();
     /// <summary>Opens an address with the system's handler; false when it could not be opened.</summary>
     bool OpenUrl(string address);
+    /// <summary>True while the game fills the screen.</summary>
+    bool IsFullscreen { get; }
+    /// <summary>Fills the screen or returns to a window.</summary>
+    void SetFullscreen(bool fullscreen);
+    /// <summary>Resizes the window (in pixels; ignored while full screen, and capped to what the screen can show).</summary>
+    void SetWindowSize(int width, int height);
 }
 
 /// <summary>The services of a game with no window: quitting and opened addresses are only recorded.</summary>
@@ -39,4 +45,9 @@ public sealed class HeadlessPlatform : IPlatformServices
         openedUrls.Add(address);
         return true;
     }
+
+    public bool IsFullscreen { get; private set; }
+    public (int Width, int Height)? WindowSize { get; private set; }
+    public void SetFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
+    public void SetWindowSize(int width, int height) => WindowSize = (width, height);
 }

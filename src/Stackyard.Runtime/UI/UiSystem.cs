@@ -26,6 +26,8 @@ public sealed class UiSystem
     /// <summary>The canvas in its own units: at least 800 × 480, the window's shape.</summary>
     public CanvasRect CanvasBounds { get; private set; } = new(0, 0, 853.3333f, 480);
     public UiInputField? FocusedField => focused;
+    /// <summary>Whether buttons show their keys in their corners (a player's setting; on by default).</summary>
+    public bool ShowKeyHints { get; set; } = true;
 
     public void SetScreenSize(Vector2 pixels)
     {
@@ -132,9 +134,11 @@ public sealed class UiSystem
             var hit = HitTest(ScreenToCanvas(p.Position));
             switch (hit)
             {
-                case UiButton button when button.Interactable && !button.IsPressed:
+                case UiButton button when button.Interactable:
+                    // A second finger on a button that one already holds is a new press; the button then follows
+                    // the newer finger (its release is the button's release).
+                    if (!button.IsPressed) pressedButtons.Add(button);
                     button.NotifyPressed(p.Id);
-                    pressedButtons.Add(button);
                     Focus(null);
                     break;
                 case UiInputField field:

@@ -124,8 +124,9 @@ public class DialogTests
     [InlineData("click BtnLeft", true)]
     [InlineData("holdui BtnRight 0.2", true)]
     [InlineData("press d", true)]
-    [InlineData("press left", true)]
-    [InlineData("press h", true)]
+    [InlineData("press left", false)] // the truck shows no circle pad: its keys do nothing
+    [InlineData("press h", false)] // no handbrake button in this level
+    [InlineData("press w", false)] // no up/down pair
     [InlineData("press q", false)]
     [InlineData("wait 1", false)]
     public void The_timer_starts_at_the_first_click_touch_or_control_key(string script, bool starts)
@@ -207,7 +208,7 @@ public class DialogTests
     {
         var f = Level().Start();
         var p = f.Panel!;
-        p.BtnRightPressed();
+        p.BtnControlPressed(ControlButton.Right);
         p.LoadGoalDlg();
         Assert.All(new[] { p.DlgGoalBGImg, p.DlgGoalLblText, p.DlgGoalLblTimeText, p.DlgGoalLblTimeDigitsText!.GameObject, p.DlgGoalBtnBack, p.DlgGoalBtnAgain, p.DlgGoalBtnNext },
             part => Assert.True(part!.ActiveSelf));

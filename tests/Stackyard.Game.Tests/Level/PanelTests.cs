@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stackyard.Game.Level;
 using Stackyard.Game.Names;
+using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Input;
 using Stackyard.Runtime.UI;
@@ -74,8 +75,8 @@ public class PanelTests
     {
         var f = new LevelFixture { CarIds = [VehicleIds.Truck, VehicleIds.Van] }.Start();
         var p = f.Panel!;
-        p.BtnRightPressed();
-        p.BtnGrabItemPressed();
+        p.BtnControlPressed(ControlButton.Right);
+        p.BtnControlPressed(ControlButton.GrabItem);
         p.BtnVehiclePressed(VehicleIds.Van);
         Assert.Equal([false, true], f.Cars.Select(c => c.InputEnabled));
         Assert.Same(f.Cars[1].GameObject, f.Registry.CurrentlyActiveAndInputEnabledCar);
@@ -102,14 +103,14 @@ public class PanelTests
         var f = new LevelFixture().Start();
         var p = f.Panel!;
         int kept = 0;
-        p.BtnGrabItemPressed();
+        p.BtnControlPressed(ControlButton.GrabItem);
         Assert.True(p.GrabItemPressedOnce(ref kept));
         Assert.False(p.GrabItemPressedOnce(ref kept)); // still the same press
-        p.BtnGrabItemPressed();
+        p.BtnControlPressed(ControlButton.GrabItem);
         Assert.Equal(2, p.TouchIdGrabItem);
         Assert.True(p.GrabItemPressedOnce(ref kept));
-        p.BtnGrabItemReleased();
-        p.BtnHandbrakePressed();
+        p.BtnControlReleased(ControlButton.GrabItem);
+        p.BtnControlPressed(ControlButton.Handbrake);
         Assert.Equal(1, p.TouchIdHandbrake);
         Assert.True(p.BtnHandbrakeTouched);
     }
@@ -126,8 +127,8 @@ public class PanelTests
         Assert.True(p.ImgPaused!.ActiveSelf);
         Assert.True(f.Game.Audio.PausedAll);
 
-        p.BtnLeftPressed();
-        p.BtnGrabItemPressed();
+        p.BtnControlPressed(ControlButton.Left);
+        p.BtnControlPressed(ControlButton.GrabItem);
         p.BtnVehiclePressed(VehicleIds.Van);
         p.BtnDestroyPressed();
         Assert.False(p.BtnLeftTouched);
@@ -143,7 +144,7 @@ public class PanelTests
         Assert.Equal(1f, f.Game.Time.TimeScale);
         Assert.False(p.ImgPaused.ActiveSelf);
         Assert.False(f.Game.Audio.PausedAll);
-        p.BtnLeftPressed();
+        p.BtnControlPressed(ControlButton.Left);
         Assert.True(p.BtnLeftTouched);
     }
 
@@ -198,7 +199,7 @@ public class PanelTests
         Assert.False(p.IsHeld(ControlButton.Right));
         p.BtnPausePressed();
         f.Host.HoldKey(Key.D, false);
-        p.BtnLeftPressed();
+        p.BtnControlPressed(ControlButton.Left);
         f.Host.RunFrame();
         Assert.True(p.IsHeld(ControlButton.Left)); // the button alone
     }
@@ -236,6 +237,91 @@ public class PanelTests
         Assert.Equal(Key.I, p.KeyOf(ControlButton.RightPanelUp));
     }
 
+    /// <summary>Every vehicle row, once in a level without its handbrake and once in each of its handbrake levels.</summary>
+    public static TheoryData<int, int, int> EveryLayout()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var row in VehicleLayoutTable.Rows)
+        {
+            data.Add(row.Id, 1, 12);
+            foreach (var h in row.Handbrake) data.Add(row.Id, h.World, h.Level);
+        }
+        return data;
+    }
+
+    static readonly Key[] EveryControlKey =
+        [Key.A, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space, Key.W, Key.S, Key.I, Key.K, Key.O, Key.L, Key.H];
+
+    // The one map: with each control key held alone, exactly the shown button that prints that key is held, and
+    // nothing at all when no shown button prints it (H outside the handbrake levels, Space without a grab button...).
+    [Theory, MemberData(nameof(EveryLayout))]
+    public void Each_key_holds_exactly_the_shown_button_that_prints_it(int id, int world, int level)
+    {
+        var f = new LevelFixture { CarIds = [id], World = world, Level = level }.Start();
+        var p = f.Panel!;
+        var shown = new Dictionary<Key, ControlButton>();
+        for (int i = 0; i < ControlKeys.ControlCount; i++)
+        {
+            var control = (ControlButton)i;
+            var button = ControlObject(p, control);
+            string hint = button!.GetComponent<UiButton>()!.KeyHint;
+            if (!button.ActiveSelf) { Assert.Equal(Key.None, p.KeyOf(control)); continue; }
+            Assert.NotEqual(Key.None, p.KeyOf(control));
+            Assert.Equal(ControlKeys.Hint(p.KeyOf(control)), hint); // the button prints the key that works it
+            Assert.True(shown.TryAdd(p.KeyOf(control), control), $"{p.KeyOf(control)} on two shown buttons");
+        }
+        Assert.Equal(VehicleLayoutTable.For(id)!.HasHandbrake(world, level), shown.ContainsKey(Key.H));
+
+        foreach (var key in EveryControlKey)
+        {
+            f.Host.HoldKey(key, true);
+            f.Host.RunFrame();
+            for (int i = 0; i < ControlKeys.ControlCount; i++)
+            {
+                var control = (ControlButton)i;
+                bool expected = shown.TryGetValue(key, out var c) && c == control;
+                Assert.True(expected == p.IsHeld(control), $"id {id} W{world} L{level}: key {key} and {control}");
+            }
+            f.Host.HoldKey(key, false);
+        }
+    }
+
+    static GameObject? ControlObject(TouchManagerScript p, ControlButton control) => control switch
+    {
+        ControlButton.Left => p.BtnLeft,
+        ControlButton.Right => p.BtnRight,
+        ControlButton.CircleDown => p.BtnCircleDown,
+        ControlButton.CircleLeft => p.BtnCircleLeft,
+        ControlButton.CircleRight => p.BtnCircleRight,
+        ControlButton.CircleUp => p.BtnCircleUp,
+        ControlButton.GrabItem => p.BtnGrabItem,
+        ControlButton.LeftPanelDown => p.BtnLeftPanelDown,
+        ControlButton.LeftPanelUp => p.BtnLeftPanelUp,
+        ControlButton.RightPanelDown => p.BtnRightPanelDown,
+        ControlButton.RightPanelUp => p.BtnRightPanelUp,
+        ControlButton.RightPanelDown2 => p.BtnRightPanelDown2,
+        ControlButton.RightPanelUp2 => p.BtnRightPanelUp2,
+        _ => p.BtnHandbrake,
+    };
+
+    [Fact]
+    public void A_second_finger_on_a_held_grab_button_is_a_new_press()
+    {
+        var f = new LevelFixture { CarIds = [VehicleIds.Crane] }.Start();
+        var p = f.Panel!;
+        var at = f.Game.Ui.ScreenCenterOf("BtnGrabItem")!.Value;
+        f.Host.Input.SetPointer(1, at, true);
+        f.Host.RunFrames(2);
+        Assert.Equal(1, p.TouchIdGrabItem);
+        f.Host.Input.SetPointer(2, at, true); // the first finger stays down
+        f.Host.RunFrames(2);
+        Assert.Equal(2, p.TouchIdGrabItem);
+        Assert.True(p.BtnGrabItemTouched);
+        f.Host.Input.PointerCount = 0;
+        f.Host.RunFrame();
+        Assert.False(p.BtnGrabItemTouched);
+    }
+
     /// <summary>Reads the grab once per press in every physics step, like a vehicle does.</summary>
     sealed class GrabReader : Stackyard.Runtime.Core.Behaviour
     {
@@ -250,7 +336,7 @@ public class PanelTests
     [Fact]
     public void A_one_frame_tap_of_the_grab_key_acts_exactly_once()
     {
-        var f = new LevelFixture().Start();
+        var f = new LevelFixture { CarIds = [VehicleIds.Crane] }.Start();
         var reader = f.Game.CreateObject("Reader").AddComponent<GrabReader>();
         f.Host.RunFrame();
         f.Host.RunScript(InputScript.Parse("press space\nframes 5\npress space\nframes 5"));

@@ -122,6 +122,48 @@ public class SceneryTests
     }
 
     [Theory]
+    [InlineData(100f, 81f, 19f)]    // far to the right: one span back
+    [InlineData(-130f, 81f, 32f)]   // far to the left: two spans on
+    [InlineData(40f, 81f, 40f)]     // within half a span: stays
+    [InlineData(-40f, 81f, -40f)]
+    [InlineData(100f, 0f, 100f)]    // no span: never moves
+    public void A_wrapping_piece_of_scenery_jumps_whole_spans_to_stay_within_half_a_span_of_the_camera(float x, float span, float expected)
+    {
+        var (host, root) = Scene();
+        var camera = host.Game.CreateObject(Stackyard.Game.Names.ObjectNames.MainCamera);
+        camera.Transform.Position = new Vector2(0, 4);
+        root.Transform.Position = new Vector2(x, 9.5f);
+        root.AddComponent<SceneryWrapScript>().Span = span;
+        host.RunFrame();
+        Assert.Equal(new Vector2(expected, 9.5f), root.Transform.Position);
+    }
+
+    [Fact]
+    public void A_parallax_layer_under_a_raised_backdrop_keeps_its_highest_above_the_backdrop()
+    {
+        var (host, backdrop) = Scene();
+        var camera = host.Game.CreateObject(Stackyard.Game.Names.ObjectNames.MainCamera);
+        backdrop.SetActive(false);
+        backdrop.Transform.Position = new Vector2(0, 5);
+        var strip = host.Game.CreateObject("Strip", backdrop);
+        strip.Transform.LocalPosition = new Vector2(10, 1);
+        var layer = strip.AddComponent<ParallaxScript>();
+        layer.Follow = new Vector2(0.8f, 0.6f);
+        layer.MaxY = 3;
+        var wrap = strip.AddComponent<SceneryWrapScript>();
+        wrap.Span = 120;
+        backdrop.SetActive(true);
+        camera.Transform.Position = new Vector2(200, 40);
+        host.RunFrame();
+        // x: 10 + 0.8 * 200 = 170, 30 from the camera, within half a span; y: 6 + 24 = 30, held at 5 + 3.
+        Assert.Equal(new Vector2(170, 8), strip.Transform.Position);
+        camera.Transform.Position = new Vector2(600, 40);
+        host.RunFrame();
+        // x: 10 + 480 = 490, 110 to the left of the camera: one span on.
+        Assert.Equal(new Vector2(610, 8), strip.Transform.Position);
+    }
+
+    [Theory]
     [InlineData(nameof(BackgroundScript), 2000)]
     [InlineData(nameof(RenderBeforeMaskScript), 2000)]
     [InlineData(nameof(ObscureMe), 2002)]

@@ -28,14 +28,17 @@ public static class MainMenuScene
         MenuUi.Button(canvas, MenuObjectNames.BtnCredits, "Credits", MenuUi.Center, new Vector2(96, -72), new Vector2(176, 54), ui.BtnCredits);
         MenuUi.Button(canvas, MenuObjectNames.BtnQuit, "Quit", MenuUi.Center, new Vector2(0, -136), new Vector2(176, 54), ui.BtnQuit);
 
-        var options = MenuUi.Dialog(canvas, MenuObjectNames.DlgOptions, new Vector2(460, 420), "Options", out var card);
-        (ui.TglMusic, ui.TglMusicDefaultImage) = MusicSwitch(card, new Vector2(0, 118), ui.TglMusicPressed);
-        MenuUi.Button(card, MenuObjectNames.BtnOptionsAge, "Change age", MenuUi.Center, new Vector2(0, 46), new Vector2(280, 50), ui.BtnOptionsAge);
-        MenuUi.Button(card, MenuObjectNames.BtnOptionsData, "Ad choices", MenuUi.Center, new Vector2(0, -16), new Vector2(280, 50), ui.BtnOptionsData);
-        MenuUi.Button(card, MenuObjectNames.BtnOptionsPrivacyPolicy, "Privacy policy", MenuUi.Center, new Vector2(0, -78), new Vector2(280, 50), ui.BtnOptionsPrivacyPolicy);
-        MenuUi.Button(card, MenuObjectNames.BtnOptionsClose, "Close", MenuUi.Center, new Vector2(0, -160), new Vector2(170, 48), ui.BtnOptionsClose, MenuUi.MachineYellow);
+        SettingsMenu? settings = null;
+        var options = MenuUi.Dialog(canvas, MenuObjectNames.DlgOptions, new Vector2(460, 460), "Options", out var card);
+        (ui.TglMusic, ui.TglMusicDefaultImage) = MusicSwitch(card, new Vector2(0, 146), ui.TglMusicPressed);
+        MenuUi.Button(card, MenuObjectNames.BtnOptionsSettings, "Settings", MenuUi.Center, new Vector2(0, 80), new Vector2(280, 50), () => settings?.BtnSettings());
+        MenuUi.Button(card, MenuObjectNames.BtnOptionsAge, "Change age", MenuUi.Center, new Vector2(0, 20), new Vector2(280, 50), ui.BtnOptionsAge);
+        MenuUi.Button(card, MenuObjectNames.BtnOptionsData, "Ad choices", MenuUi.Center, new Vector2(0, -40), new Vector2(280, 50), ui.BtnOptionsData);
+        MenuUi.Button(card, MenuObjectNames.BtnOptionsPrivacyPolicy, "Privacy policy", MenuUi.Center, new Vector2(0, -100), new Vector2(280, 50), ui.BtnOptionsPrivacyPolicy);
+        MenuUi.Button(card, MenuObjectNames.BtnOptionsClose, "Close", MenuUi.Center, new Vector2(0, -180), new Vector2(170, 48), ui.BtnOptionsClose, MenuUi.MachineYellow);
         options.SetActive(false);
         ui.DlgOptions = options;
+        settings = SettingsDialogs.Build(canvas); // after the options card, so its cards open over it
 
         ui.DlgCredits = Credits(canvas, MenuObjectNames.DlgCredits, MenuObjectNames.BtnCreditsClose, ui.BtnCreditsClose);
 
