@@ -72,6 +72,8 @@ public static class SoakBenchmark
             b => b.Extras.Set(new AdProviderSettings { Offline = true }));
         var recorder = new LevelRunRecorder(game, definition.Content, ReplayFiles.Folder(data), _ => { }, writes: writes);
         LevelLoadFailureHandler.Install(game);
+        int loads = 0;
+        game.Scenes.SceneLoaded += _ => loads++;
         var loop = new GameLoop(game);
         var input = new InputFrame();
         var raylibInput = new RaylibInput();
@@ -130,8 +132,11 @@ public static class SoakBenchmark
                 played++;
                 if (again == 0)
                 {
-                    Panel(game)?.BtnAgainPressed(); // through the ad controller, as the button does
-                    for (int f = 0; f < 3; f++) Frame();
+                    // Through the ad controller, as the button does; the level is built afresh at the end of a frame,
+                    // and its solution starts on the frame after, as after the first load.
+                    int before = loads;
+                    Panel(game)?.BtnAgainPressed();
+                    for (int f = 0; f < 30 && loads == before; f++) Frame();
                 }
                 while (clock.Elapsed.TotalMinutes >= minute + 1)
                 {
