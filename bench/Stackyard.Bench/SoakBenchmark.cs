@@ -117,6 +117,7 @@ public static class SoakBenchmark
         var clock = Stopwatch.StartNew();
         int minute = 0, played = 0, stuck = 0;
         var rss = new List<double>();
+        Dictionary<string, long>? mapAtMinute2 = null;
         using var self = Process.GetCurrentProcess();
         for (int round = 0; clock.Elapsed.TotalMinutes < minutes; round++)
         {
@@ -144,6 +145,7 @@ public static class SoakBenchmark
                     self.Refresh();
                     double mb = self.WorkingSet64 / (1024.0 * 1024.0);
                     rss.Add(mb);
+                    if (minute == 2) mapAtMinute2 = ResidentByMapping();
                     double live = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
                     double committed = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
                     Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -156,7 +158,39 @@ public static class SoakBenchmark
         writes.WaitAll();
         if (rss.Count >= 2)
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak growth-after-minute-2-mb {rss[^1] - rss[1]:F1}"));
+        if (mapAtMinute2 != null) ReportGrowth(mapAtMinute2, ResidentByMapping());
         return stuck == 0 ? 0 : 1;
+    }
+
+    /// <summary>Resident kilobytes per mapped file, with the process's heap and its unnamed mappings as two more
+    /// entries (Linux; empty elsewhere).</summary>
+    static Dictionary<string, long> ResidentByMapping()
+    {
+        var kb = new Dictionary<string, long>(StringComparer.Ordinal);
+        if (!File.Exists("/proc/self/smaps")) return kb;
+        string current = "[anon]";
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
+            {
+                var parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                current = parts.Length >= 6 ? parts[5].Trim() : "[anon]";
+            }
+            else if (line.StartsWith("Rss:", StringComparison.Ordinal)
+                && long.TryParse(line[4..].Trim().Split(' ')[0], NumberStyles.None, CultureInfo.InvariantCulture, out long v))
+                kb[current] = kb.GetValueOrDefault(current) + v;
+        }
+        return kb;
+    }
+
+    /// <summary>Where resident memory grew after the second minute, largest first (to standard error).</summary>
+    static void ReportGrowth(Dictionary<string, long> before, Dictionary<string, long> after)
+    {
+        var growth = after.Select(kv => (kv.Key, Kb: kv.Value - before.GetValueOrDefault(kv.Key)))
+            .Concat(before.Where(kv => !after.ContainsKey(kv.Key)).Select(kv => (kv.Key, Kb: -kv.Value)))
+            .Where(g => g.Kb != 0).OrderByDescending(g => Math.Abs(g.Kb)).Take(8);
+        foreach (var (name, delta) in growth)
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak resident change after minute 2: {delta / 1024.0:+0.0;-0.0} MB {name}"));
     }
 
     /// <summary>
