@@ -33,6 +33,10 @@ public partial class LevelMutationTests
     [GeneratedRegex("\"(?:[^\"\\\\]|\\\\.)*\"")]
     private static partial Regex StringToken();
 
+    /// <summary>Fields whose numbers reach the physics and the ground's layout.</summary>
+    [GeneratedRegex("\"(position|scale|Radius|Size|Mass|Offset|Points|Anchor)\"\\s*:")]
+    private static partial Regex PhysicalField();
+
     [Fact]
     public void Damaged_level_files_never_crash_the_game_nor_hang_it()
     {
@@ -56,14 +60,23 @@ public partial class LevelMutationTests
                 var (mutant, how) = Mutate(original, random);
                 File.WriteAllBytes(Path.Combine(root, "levels", name + ".json"), mutant);
                 var clock = Stopwatch.StartNew();
-                try
+                // On a thread of its own, so that a mutant that hangs the game fails the test instead of stopping it.
+                (bool Loaded, string? Problem) result = default;
+                Exception? thrown = null;
+                var play = new Thread(() =>
                 {
-                    if (PlayFewFrames(definition, name)) loaded++;
-                }
-                catch (Exception e)
+                    try { result = PlayFewFrames(definition, name); }
+                    catch (Exception e) { thrown = e; }
+                }) { IsBackground = true };
+                play.Start();
+                if (!play.Join(Limit * 5))
                 {
-                    failures.Add($"mutant {m} of {name} ({how}): {e.GetType().Name}: {e.Message}");
+                    failures.Add($"mutant {m} of {name} ({how}) hangs");
+                    break;
                 }
+                if (thrown != null) failures.Add($"mutant {m} of {name} ({how}): {thrown.GetType().Name}: {thrown.Message}");
+                else if (result.Problem is { } problem) failures.Add($"mutant {m} of {name} ({how}): {problem}");
+                else if (result.Loaded) loaded++;
                 if (clock.Elapsed > Limit) failures.Add($"mutant {m} of {name} ({how}) took {clock.Elapsed.TotalSeconds:F1} s");
             }
 
@@ -76,8 +89,9 @@ public partial class LevelMutationTests
         }
     }
 
-    /// <summary>Loads the level and plays a few frames; false when it was refused (which must be reported).</summary>
-    static bool PlayFewFrames(GameDefinition definition, string level)
+    /// <summary>Loads the level and plays a few frames: whether it loaded, and what was wrong with how it was refused
+    /// (a refusal must name its place, never an exception's type).</summary>
+    static (bool Loaded, string? Problem) PlayFewFrames(GameDefinition definition, string level)
     {
         var log = new MemoryLog();
         var store = new MemoryStore();
@@ -90,18 +104,32 @@ public partial class LevelMutationTests
         bool loaded = host.Game.Scenes.LoadNow(level) && host.Game.Scenes.CurrentSceneName == level;
         if (!loaded)
         {
-            Assert.NotEmpty(log.Errors);
-            return false;
+            string? first = log.Errors.FirstOrDefault();
+            if (first == null) return (false, "refused without a message");
+            return log.Errors.FirstOrDefault(e => e.Contains("Exception", StringComparison.Ordinal)) is { } bare
+                ? (false, "refused with an exception's name: " + (bare.Length > 200 ? bare[..200] : bare))
+                : (false, null);
         }
         for (int f = 0; f < FramesPlayed; f++) host.RunFrame();
-        return true;
+        return (true, null);
     }
 
     static (byte[] Bytes, string How) Mutate(byte[] original, Random random)
     {
         string text = Encoding.UTF8.GetString(original);
-        switch (random.Next(7))
+        switch (random.Next(8))
         {
+            case 7:
+            {
+                var fields = PhysicalField().Matches(text);
+                if (fields.Count == 0) goto default;
+                var field = fields[random.Next(fields.Count)];
+                var numbers = NumberToken().Matches(text, field.Index + field.Length);
+                if (numbers.Count == 0) goto default;
+                var pick = numbers[random.Next(Math.Min(4, numbers.Count))];
+                string extreme = ExtremeNumbers[random.Next(ExtremeNumbers.Length)];
+                return (Replace(text, pick.Index, pick.Length, extreme), $"{field.Value} number at {pick.Index} set to {extreme}");
+            }
             case 0:
             {
                 var bytes = (byte[])original.Clone();
