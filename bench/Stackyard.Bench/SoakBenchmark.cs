@@ -18,12 +18,14 @@ using Stackyard.Runtime.Store;
 namespace Stackyard.Bench;
 
 /// <summary>
-/// "soak --minutes N": one window process (under Xvfb when there is no display), with the game's runtime settings and
-/// set up as the game is, with its file
-/// store, background writer and run recorder, plays every shipped level by its solution, presses Again on the goal
-/// dialog and plays it once more, then goes on to the next level, round and round for N minutes with no frame cap.
-/// Each minute it prints the process's resident memory and then the managed heap's live bytes (after a full collection); at the end, how far the last minute lies
-/// from the second (the first minutes fill caches: fonts, sprites, level files, the JIT).
+/// "soak --minutes N [--ads-offline]": one window process (under Xvfb when there is no display), with the game's
+/// runtime settings and set up as the game is: its file store, background writer, run recorder and interstitials (each
+/// looked at for a second, then closed; none with --ads-offline). It starts at the main menu and Play, then plays every
+/// shipped level by its solution, presses Again on the goal dialog and plays it once more, then goes on to the next
+/// level, round and round for N minutes with no frame cap. Each minute it prints the process's resident memory, then
+/// the managed heap's live bytes (after a full collection) and its committed bytes; at the end, how far the last
+/// minute lies from the second (the first minutes fill caches: fonts, sprites, level files, the JIT) and where the
+/// resident memory grew in between.
 /// </summary>
 public static class SoakBenchmark
 {
@@ -38,6 +40,7 @@ public static class SoakBenchmark
     {
         if (Environment.GetEnvironmentVariable(ChildMarker) == null) return RunAsTheGameRuns(args);
         double minutes = 10;
+        bool adsOffline = args.Contains("--ads-offline");
         for (int i = 1; i < args.Length; i++)
             if (args[i] == "--minutes" && i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out double m) && m > 0)
                 minutes = m;
@@ -45,7 +48,7 @@ public static class SoakBenchmark
         string data = Path.Combine(Path.GetTempPath(), "stackyard-soak-" + Environment.ProcessId);
         try
         {
-            return Soak(minutes, data);
+            return Soak(minutes, data, adsOffline);
         }
         finally
         {
@@ -53,7 +56,7 @@ public static class SoakBenchmark
         }
     }
 
-    static int Soak(double minutes, string data)
+    static int Soak(double minutes, string data, bool adsOffline)
     {
         var definition = GameFactory.Definition();
         var verifier = new LevelVerifier(definition);
@@ -68,8 +71,13 @@ public static class SoakBenchmark
         var log = new MemoryLog();
         var store = new JsonFileStore(data, log, writes: writes);
         using var audio = RaylibAudioBackend.Open(data, _ => { });
+        // The consent and age are answered, as a player's are after the first start.
+        store.SetInt(StoreKeys.ConsentIsSet, 1);
+        store.SetString(StoreKeys.ConsentAdType, "NonPersonal");
+        store.SetInt(StoreKeys.IsAgeSet, 1);
+        store.SetInt(StoreKeys.Age, 30);
         var game = GameFactory.Create(definition, audio, new DesktopPlatform(), store, log,
-            b => b.Extras.Set(new AdProviderSettings { Offline = true }));
+            b => { if (adsOffline) b.Extras.Set(new AdProviderSettings { Offline = true }); });
         var recorder = new LevelRunRecorder(game, definition.Content, ReplayFiles.Folder(data), _ => { }, writes: writes);
         LevelLoadFailureHandler.Install(game);
         int loads = 0;
@@ -77,6 +85,16 @@ public static class SoakBenchmark
         var loop = new GameLoop(game);
         var input = new InputFrame();
         var raylibInput = new RaylibInput();
+
+        int adFrames = 0, adsShown = 0;
+        // An interstitial (due every 85 s on Again) is looked at for a second, then closed, as a player does.
+        void CloseAdWhenSeen()
+        {
+            var provider = game.Extras.Get<LocalAdProvider>();
+            if (provider?.Showing == null) { adFrames = 0; return; }
+            if (adFrames++ == 0) adsShown++;
+            if (adFrames >= 30) provider.CloseShowing();
+        }
 
         void Frame()
         {
@@ -90,6 +108,7 @@ public static class SoakBenchmark
             window.Submit(game);
             GameWindow.Present();
             log.Clear(); // the soak measures the game, not a log that a test keeps
+            CloseAdWhenSeen();
         }
 
         bool Play(int index)
@@ -109,9 +128,23 @@ public static class SoakBenchmark
                     GameWindow.Present();
                 }
                 else Frame();
+                if (!player.Finished) CloseAdWhenSeen();
                 if (Panel(game) is { LevelCompleted: true }) return true;
             }
             return false;
+        }
+
+        // The main menu first, and Play, as the game starts: it sets up the kept controllers (ads, music, loading screen).
+        if (!game.Scenes.LoadNow(SceneNames.MenuMain)) { Console.Error.WriteLine("soak: the main menu did not load"); return 1; }
+        var menu = new ScriptPlayer(InputScript.Parse("wait 0.5\nclick " + MenuObjectNames.BtnPlay + "\nwait 1", "soak-start"), FrameSeconds);
+        while (!menu.Finished)
+        {
+            var size = input.ScreenSize;
+            menu.Fill(input, game);
+            input.ScreenSize = size;
+            loop.Tick(FrameSeconds, input);
+            window.Submit(game);
+            GameWindow.Present();
         }
 
         var clock = Stopwatch.StartNew();
@@ -149,7 +182,7 @@ public static class SoakBenchmark
                     double live = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
                     double committed = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
                     Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"soak minute {minute} rss-mb {mb:F1} managed-live-mb {live:F1} managed-committed-mb {committed:F1} levels-played {played} not-won {stuck}"));
+                        $"soak minute {minute} rss-mb {mb:F1} managed-live-mb {live:F1} managed-committed-mb {committed:F1} levels-played {played} not-won {stuck} ads-shown {adsShown}"));
                 }
             }
         }
