@@ -96,7 +96,7 @@ public sealed class DurableWriteQueue : IDisposable
             else if (!failingSinceReport)
             {
                 failingSinceReport = true;
-                unreportedFailure = $"Could not save {job.What}: {job.Error.Message}";
+                unreportedFailure = $"Could not save {job.What}: {job.Error.Message.TrimEnd('.')}";
             }
         }
     }

@@ -101,7 +101,7 @@ public sealed class JsonFileStore : MemoryStore
         if (job.Error is { } e)
         {
             if (!writeFailing)
-                log.Error($"could not save {FilePath}: {e.Message}; the changes are kept and saving is tried again");
+                log.Error($"could not save {FilePath}: {e.Message.TrimEnd('.')}; the changes are kept and saving is tried again");
             writeFailing = true;
             changeCountAtFailure = inFlightChangeCount;
             failedAtTimestamp = clock.GetTimestamp();
