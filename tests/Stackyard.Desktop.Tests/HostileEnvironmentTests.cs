@@ -101,3 +101,45 @@ public sealed class HostileEnvironmentTests
         Assert.InRange(double.Parse(peak["peak-memory-mb ".Length..], System.Globalization.CultureInfo.InvariantCulture), 1, 500);
     }
 }
+
+/// <summary>The game killed at once (no quit, no flush) keeps every store value whose background write had completed.</summary>
+public sealed class KilledGameTests
+{
+    [WindowFact]
+    public void A_value_saved_in_the_background_survives_a_kill_right_after()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "stackyard-kill-" + Guid.NewGuid().ToString("N"));
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "Stackyard.slnx"))) root = root.Parent!;
+        string script = Path.Combine(root.FullName, "tests", "scripts", "first-start.txt");
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { DesktopBinary.Path, "--data-dir", data, "--input", script, "--frames", "100000" }) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        string store = Path.Combine(data, "store.json");
+        var waited = Stopwatch.StartNew();
+        try
+        {
+            // The answers to the first questions are saved as soon as they are given; kill the game the moment they are on disk.
+            while (!(File.Exists(store) && File.ReadAllText(store).Contains("\"IsAgeSet\": { \"int\": 1 }")))
+            {
+                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the game never saved the answers");
+                Assert.False(p.HasExited, "the game ended before it saved");
+                Thread.Sleep(5);
+            }
+            p.Kill();
+            p.WaitForExit();
+            var log = new Stackyard.Runtime.Core.MemoryLog();
+            var reread = new Stackyard.Runtime.Store.JsonFileStore(data, log);
+            Assert.Equal(1, reread.GetInt("IsAgeSet"));
+            Assert.Equal(12, reread.GetInt("Age"));
+            Assert.Empty(log.Lines);
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill();
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+}
