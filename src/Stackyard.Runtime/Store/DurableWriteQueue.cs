@@ -13,6 +13,7 @@ public sealed class DurableWriteQueue : IDisposable
     readonly Thread? thread;
     readonly object gate = new();
     bool stopping;
+    bool running;
     string? unreportedFailure;
     bool failingSinceReport;
 
@@ -63,8 +64,6 @@ public sealed class DurableWriteQueue : IDisposable
             return message;
         }
     }
-
-    bool running;
 
     void Work()
     {
