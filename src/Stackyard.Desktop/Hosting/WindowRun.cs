@@ -1,3 +1,4 @@
+using Stackyard.Game;
 using Stackyard.Game.Settings;
 using System.Diagnostics;
 using Raylib_cs;

@@ -1,6 +1,4 @@
-using Stackyard.Game;
-
-namespace Stackyard.Desktop.Hosting;
+namespace Stackyard.Game;
 
 /// <summary>
 /// Tells at start whether the game's content (the level and prefab files) is there: without it every level would fail
