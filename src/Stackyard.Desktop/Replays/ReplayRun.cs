@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Stackyard.Desktop.Audio;
 using Stackyard.Desktop.Hosting;
+using Stackyard.Game;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Input;
