@@ -23,7 +23,7 @@ namespace Stackyard.Bench;
 /// looked at for a second, then closed; none with --ads-offline). It starts at the main menu and Play, then plays every
 /// shipped level by its solution, presses Again on the goal dialog and plays it once more, then goes on to the next
 /// level, round and round for N minutes with no frame cap. Each minute it prints the process's resident memory, then
-/// the managed heap's live bytes (after a full collection) and its committed bytes; at the end, how far the last
+/// the managed heap's bytes (not collected first: as the game leaves it) and its committed bytes; at the end, how far the last
 /// minute lies from the second (the first minutes fill caches: fonts, sprites, level files, the JIT) and where the
 /// resident memory grew in between.
 /// </summary>
@@ -80,6 +80,8 @@ public static class SoakBenchmark
             b => { if (adsOffline) b.Extras.Set(new AdProviderSettings { Offline = true }); });
         var recorder = new LevelRunRecorder(game, definition.Content, ReplayFiles.Folder(data), _ => { }, writes: writes);
         LevelLoadFailureHandler.Install(game);
+        var collections = new List<double>();
+        SceneLoadCollector.Install(game, collections.Add);
         int loads = 0;
         game.Scenes.SceneLoaded += _ => loads++;
         var loop = new GameLoop(game);
@@ -179,10 +181,11 @@ public static class SoakBenchmark
                     double mb = self.WorkingSet64 / (1024.0 * 1024.0);
                     rss.Add(mb);
                     if (minute == 2) mapAtMinute2 = ResidentByMapping();
-                    double live = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
+                    // Not forced: the soak must see the heap as the game leaves it.
+                    double live = GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0);
                     double committed = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
                     Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"soak minute {minute} rss-mb {mb:F1} managed-live-mb {live:F1} managed-committed-mb {committed:F1} levels-played {played} not-won {stuck} ads-shown {adsShown}"));
+                        $"soak minute {minute} rss-mb {mb:F1} managed-mb {live:F1} managed-committed-mb {committed:F1} levels-played {played} not-won {stuck} ads-shown {adsShown}"));
                 }
             }
         }
@@ -192,6 +195,12 @@ public static class SoakBenchmark
         if (rss.Count >= 2)
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak growth-after-minute-2-mb {rss[^1] - rss[1]:F1}"));
         if (mapAtMinute2 != null) ReportGrowth(mapAtMinute2, ResidentByMapping());
+        if (collections.Count > 0)
+        {
+            collections.Sort();
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"soak collection-after-load-ms median {collections[collections.Count / 2]:F1} max {collections[^1]:F1} over {collections.Count} loads"));
+        }
         return stuck == 0 ? 0 : 1;
     }
 

@@ -78,6 +78,7 @@ public static class WindowRun
 
         // A level that cannot be loaded says so and goes to the world selection, also when the game starts in it.
         LevelLoadFailureHandler.Install(game);
+        SceneLoadCollector.Install(game);
         if (!game.Scenes.LoadNow(first)) return ExitCodes.Failed;
 
         var loop = new GameLoop(game);
