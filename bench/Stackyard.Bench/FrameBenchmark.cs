@@ -1,32 +1,23 @@
 using System.Diagnostics;
 using System.Globalization;
-using Raylib_cs;
-using Stackyard.Desktop.Audio;
-using Stackyard.Desktop.Hosting;
-using Stackyard.Desktop.Input;
-using Stackyard.Game.Names;
-using Stackyard.Runtime.Core;
-using Stackyard.Runtime.Input;
-using Stackyard.Runtime.Store;
 
 namespace Stackyard.Bench;
 
 /// <summary>
 /// "frame": the Sandbox in the real window at 1280×720 (under Xvfb when there is no display: the benchmark starts
-/// itself again under xvfb-run). Per frame it times the CPU side, input polling, the game loop and the draw submission
-/// (everything before the frame is handed to the GL driver), and counts the bytes allocated in steady state.
-/// Then it starts the real binary a few times for the time to the first drawn frame and the peak memory.
+/// itself again under xvfb-run), measured by the desktop binary's <c>frame-bench</c>: per frame the CPU side, input
+/// polling, the game loop and the draw submission (everything before the frame is handed to the GL driver), and the
+/// bytes allocated in steady state. Then it starts the real binary a few times for the time to the first drawn frame
+/// and the peak memory.
 /// </summary>
 public static class FrameBenchmark
 {
     const int Width = 1280, Height = 720;
-    const int WarmupFrames = 600;
-    const int MeasuredFrames = 1800;
     const string ChildMarker = "STACKYARD_FRAME_BENCH_CHILD";
 
     public static int Run(string[] args)
     {
-        if (DisplayCheck.Problem() != null) return RunUnderXvfb(args);
+        if (!HasDisplay()) return RunUnderXvfb(args);
 
         int frameExit = MeasureFrames();
         if (frameExit != 0) return frameExit;
@@ -34,62 +25,21 @@ public static class FrameBenchmark
         return 0;
     }
 
+    /// <summary>The window part runs in the desktop binary (<c>frame-bench</c>): the benchmarks know no window.</summary>
     static int MeasureFrames()
     {
-        using var window = GameWindow.Open(Width, Height, fullscreen: false, title: "Stackyard frame benchmark");
-        if (window == null) return 3;
-        Raylib.SetTargetFPS(0); // as fast as it goes: the time measured is the frame's own
-        using var audio = RaylibAudioBackend.Open(Path.Combine(Path.GetTempPath(), "stackyard-bench-data"), _ => { });
-        var log = new MemoryLog();
-        var game = GameFactory.Create(GameFactory.Definition(), audio, new DesktopPlatform(), new MemoryStore(), log);
-        if (!game.Scenes.LoadNow(SceneNames.Sandbox)) { Console.Error.WriteLine("the Sandbox did not load"); return 1; }
-
-        var loop = new GameLoop(game);
-        var input = new InputFrame();
-        var raylibInput = new RaylibInput();
-        var cpu = new double[MeasuredFrames];
-        var present = new double[MeasuredFrames];
-        long allocated = 0;
-        long triangles = 0;
-        int drawn = 0;
-        var sw = new Stopwatch();
-        double tickTotal = 0;
-
-        for (int f = 0; f < WarmupFrames + MeasuredFrames; f++)
+        string? dll = DesktopDll();
+        if (dll == null)
         {
-            bool measured = f >= WarmupFrames;
-            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-            window.Painter.Triangles = 0;
-            sw.Restart();
-            raylibInput.Poll(input);
-            loop.Tick(1f / 30f, input);
-            double ticked = sw.Elapsed.TotalMilliseconds;
-            window.Submit(game);
-            double submitted = sw.Elapsed.TotalMilliseconds;
-            GameWindow.Present();
-            double whole = sw.Elapsed.TotalMilliseconds;
-            long bytes1 = GC.GetAllocatedBytesForCurrentThread();
-            if (!measured) continue;
-            int i = f - WarmupFrames;
-            cpu[i] = submitted;
-            tickTotal += ticked;
-            present[i] = whole - submitted;
-            allocated += bytes1 - bytes0;
-            triangles += window.Painter.Triangles;
-            drawn += window.World.LastDrawn;
+            Console.Error.WriteLine("frame benchmark: the desktop binary was not found next to the sources; build src/Stackyard.Desktop in Release");
+            return 2;
         }
-
-        Array.Sort(cpu);
-        Array.Sort(present);
-        Console.WriteLine($"frames {MeasuredFrames} after {WarmupFrames} warm-up, window {window.Width}x{window.Height}");
-        Console.WriteLine(F("frame-ms-median", cpu[MeasuredFrames / 2]));
-        Console.WriteLine(F("frame-ms-p99", cpu[(int)(MeasuredFrames * 0.99)]));
-        Console.WriteLine($"bytes-per-frame {allocated / MeasuredFrames}");
-        Console.WriteLine(F("tick-ms-mean", tickTotal / MeasuredFrames) + " (input and game loop; the rest of the frame is drawing)");
-        Console.WriteLine(F("present-ms-median", present[MeasuredFrames / 2]) + " (GL flush and swap, not part of the frame's CPU time)");
-        Console.WriteLine($"triangles-per-frame {triangles / MeasuredFrames}, world-items-per-frame {drawn / MeasuredFrames}");
-        foreach (var line in log.Lines) Console.WriteLine("log: " + line);
-        return 0;
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+        psi.ArgumentList.Add(dll);
+        psi.ArgumentList.Add("frame-bench");
+        using var p = Process.Start(psi)!;
+        p.WaitForExit();
+        return p.ExitCode;
     }
 
     /// <summary>Starts the real binary five times: the median time to its first drawn frame, and its peak memory.</summary>
@@ -127,7 +77,7 @@ public static class FrameBenchmark
     }
 
     /// <summary>The built desktop binary of the same configuration as this benchmark.</summary>
-    static string? DesktopDll()
+    internal static string? DesktopDll()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string tfm = here.Name, configuration = here.Parent?.Name ?? "Release";
@@ -161,6 +111,12 @@ public static class FrameBenchmark
         p.WaitForExit();
         return p.ExitCode;
     }
+
+    /// <summary>Whether a window can be opened here (on Linux: DISPLAY or WAYLAND_DISPLAY is set).</summary>
+    internal static bool HasDisplay() =>
+        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     static string F(string name, double v) => name + " " + v.ToString("F3", CultureInfo.InvariantCulture);
 }

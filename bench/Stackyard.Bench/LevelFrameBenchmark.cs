@@ -171,7 +171,7 @@ public static class LevelFrameBenchmark
         public bool Restart()
         {
             var scenes = Host.Game.Scenes;
-            if (!scenes.LoadNow(level) || scenes.CurrentSceneName != level)
+            if (!scenes.LoadNow(level))
             {
                 Problem = $"level: '{level}' does not load: {string.Join("; ", log.Errors.Take(3))}";
                 return false;

@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
-using Stackyard.Desktop.Replays;
 using Stackyard.Game;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Store;
+using Stackyard.Tools.Replays;
 
 namespace Stackyard.Bench;
 

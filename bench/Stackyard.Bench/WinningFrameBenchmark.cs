@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Stackyard.Desktop.Replays;
+using Stackyard.Tools.Replays;
 using Stackyard.Game;
 using Stackyard.Game.Level;
 using Stackyard.Game.Names;

@@ -158,7 +158,7 @@ public class MenusLevelSelectionTests
 
         // A hand-over to a scene that does not exist does the same.
         g.Game.Scenes.LoadNow("1-1");
-        Stackyard.Game.Ads.Ads.HandOver(g.Game, "1-99");
+        g.Game.Find(ObjectNames.Ads)!.SendMessage(MessageNames.GetNextScene, "1-99");
         g.Frames(2);
         Assert.Equal(SceneNames.MenuWorlds, g.Scene);
         Assert.Contains("Level 1-99", message.Text);
@@ -180,6 +180,19 @@ public class MenusLevelSelectionTests
         Assert.Equal(SceneNames.MenuWorlds, g.Scene);
         Assert.Contains("Level 1-3 stopped: the physics of 'Runaway' broke down", ScreenMessage.Instance(g.Game)!.Text);
         Assert.Null(g.Game.Physics.BrokenBody);
+    }
+
+    [Fact]
+    public void A_game_that_starts_in_a_level_that_fails_to_build_hears_so_and_goes_to_the_world_selection()
+    {
+        // As the window host does with --scene: the handler first, then the level built at once.
+        var g = new MenusGame(MenusGame.AnsweredStore(), define: d => d.Scenes.Register("1-2", _ => throw new SceneBuildException("levels/1-2.json: object 'Truck': field 'mass': not a number")));
+        LevelLoadFailureHandler.Install(g.Game);
+        Assert.False(g.Game.Scenes.LoadNow("1-2"));
+        Assert.Equal(SceneNames.MenuWorlds, g.Game.Scenes.PendingSceneName);
+        g.Frames(1);
+        Assert.Equal(SceneNames.MenuWorlds, g.Scene);
+        Assert.Contains("Level 1-2 could not be loaded", ScreenMessage.Instance(g.Game)!.Text);
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Stackyard.Game.Level;
 using Stackyard.Game.Names;
@@ -7,7 +6,6 @@ using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Physics;
-using Stackyard.Runtime.Scenes;
 
 namespace Stackyard.Game.Tests;
 
@@ -58,9 +56,7 @@ public sealed class VehiclesLab
 
         string path = Path.Combine(Path.GetTempPath(), $"stackyard-vehicles-lab-{Guid.NewGuid():N}.json");
         File.WriteAllText(path, sb.ToString());
-        var d = GameSetup.Create(ContentRoot);
-        var library = d.Content;
-        d.Scenes.Register("VehiclesLab", g => LevelLoader.LoadFile(g, library, path));
+        var d = GameSetup.Create(ContentRoot, setup => setup.Scenes.Register("VehiclesLab", g => LevelLoader.LoadFile(g, setup.Content, path)));
         Host = new HeadlessHost(GameSetup.Services(d, b => b.Log = Log));
         try
         {

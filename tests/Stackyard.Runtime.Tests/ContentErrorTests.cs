@@ -1,6 +1,5 @@
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Core;
-using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Tests.ContentFixtures;
 
 namespace Stackyard.Runtime.Tests;

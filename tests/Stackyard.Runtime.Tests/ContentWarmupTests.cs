@@ -60,6 +60,7 @@ public class ContentWarmupTests
     {
         var log = new MemoryLog();
         var host = ContentTestKit.Host(library, log);
+        host.Game.MarkPersistent(host.Game.CreateObject("Jukebox")); // as the menus leave it
         Assert.True(host.Game.Scenes.LoadNow("1-1"), string.Join("\n", log.Lines));
         host.RunFrames(30);
         return GameStateHash.Compute(host.Game);

@@ -1,5 +1,4 @@
 using Stackyard.Runtime.Core;
-using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Scenes;
 using Stackyard.Runtime.Tests.Kit;
 
@@ -162,7 +161,18 @@ public class SceneTests
         Assert.Null(host.Game.FindIncludingInactive("under a persistent object"));
         Assert.Equal(["Ads", "child of Ads"], host.Game.Objects.Select(o => o.Name));
 
-        host.RunFrames(5); // the game goes on, and can load again
+        // Built at once, the failure is the answer; a scene a failure listener asks for follows at the frame's end.
+        messages.Clear();
+        host.Game.Scenes.LoadFailed += (_, _) => host.Game.Scenes.Load("MenuMain");
+        Assert.False(host.Game.Scenes.LoadNow("Broken"));
+        Assert.False(host.Game.Scenes.LoadNow("NoSuchScene"));
+        Assert.Equal(["error: scene 'Broken' failed to build: InvalidDataException: crate 3 has no size", "error: scene 'NoSuchScene' does not exist"], messages.Lines);
+        Assert.Equal("", host.Game.Scenes.CurrentSceneName);
+        Assert.Equal("MenuMain", host.Game.Scenes.PendingSceneName);
+        host.RunFrame();
+        Assert.Equal("MenuMain", host.Game.Scenes.CurrentSceneName);
+
+        host.RunFrames(4); // the game goes on, and can load again
         Assert.True(host.Game.Scenes.LoadNow("MenuWorlds"));
         Assert.Equal("MenuWorlds", host.Game.Scenes.CurrentSceneName);
         Assert.Equal(6, made[0].Updates);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
+using Stackyard.Runtime.Scenes;
 using Stackyard.Runtime.Tests.Kit;
 
 namespace Stackyard.Runtime.Tests;
@@ -43,6 +44,32 @@ public class TimeTests
         Assert.Equal(3f, host.Game.Time.UnscaledTime, 3);
         Assert.Equal(stepsIn3Seconds * 0.02f, host.Game.Time.FixedTime, 3);
         if (stepsIn3Seconds > 0) Assert.Equal(0.02f, counter.StepLength);
+    }
+
+    [Fact]
+    public void A_scene_steps_at_the_same_moments_of_its_frames_however_many_frames_ran_before_it()
+    {
+        List<int> StepsOfFirstFrames(int framesBefore)
+        {
+            var scenes = new SceneRegistry();
+            scenes.Register("Menu", _ => { });
+            scenes.Register("Level", g => g.CreateObject("c").AddComponent<StepCounter>());
+            var host = Hosts.New(scenes);
+            host.Game.Scenes.LoadNow("Menu");
+            host.RunFrames(framesBefore);
+            host.Game.Scenes.LoadNow("Level");
+            var steps = new List<int>();
+            for (int i = 0; i < 6; i++)
+            {
+                host.RunFrame();
+                steps.Add(host.Loop.LastFrameSteps);
+            }
+            return steps;
+        }
+
+        var fresh = StepsOfFirstFrames(0);
+        Assert.Equal([1, 2, 2, 1, 2, 2], fresh); // frames of 1/30 s: 1.67 steps each
+        for (int before = 1; before <= 5; before++) Assert.Equal(fresh, StepsOfFirstFrames(before));
     }
 
     [Theory]

@@ -4,7 +4,6 @@ using System.Diagnostics;
 using Raylib_cs;
 using Stackyard.Desktop.Audio;
 using Stackyard.Desktop.Input;
-using Stackyard.Desktop.Replays;
 using Stackyard.Game.Menus;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Ads;
@@ -12,11 +11,14 @@ using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Input;
 using Stackyard.Runtime.Store;
+using Stackyard.Tools;
+using Stackyard.Tools.Replays;
 
 namespace Stackyard.Desktop.Hosting;
 
 /// <summary>
-/// The windowed game: a thin loop that polls input into a frame, ticks the game, draws the world and the UI.
+/// The windowed game, run by the frame driver with the window's parts: the devices (and a script over them) as its
+/// input, raylib's frame time as its clock, the window as its presenter and the run recorder as its observer.
 /// Scripted and counted runs (<c>--input</c>, <c>--frames</c>) use frames of exactly 1/30 s so they replay the same.
 /// </summary>
 public static class WindowRun
@@ -60,13 +62,14 @@ public static class WindowRun
         }
         using var window = GameWindow.Open(o.Width, o.Height, o.Fullscreen);
         if (window == null) return ExitCodes.NoDisplay;
+        window.DebugDraw = o.DebugDraw;
 
         var platform = new DesktopPlatform();
         var log = new ConsoleLog();
         // Saving waits for the disk (two flushes on the winning frame): the writes run on a thread of their own.
         using var writes = new DurableWriteQueue(background: true);
         var store = new JsonFileStore(dataDir, log, writes: writes);
-        using var audio = RaylibAudioBackend.Open(dataDir, line => Console.Error.WriteLine("Stackyard: " + line));
+        using var audio = RaylibAudioBackend.Open(dataDir, definition.Sounds, line => Console.Error.WriteLine("Stackyard: " + line));
         var game = GameFactory.Create(definition, audio, platform, store, log,
             b => { if (o.AdsOffline) b.Extras.Set(new AdProviderSettings { Offline = true }); });
         // The player's settings: volumes and key hints always, the window's size and full screen unless the command line
@@ -76,20 +79,22 @@ public static class WindowRun
         // Every run of a level is kept in replays/ (the last one, and the best one).
         var recorder = new LevelRunRecorder(game, definition.Content, ReplayFiles.Folder(dataDir), line => Console.Error.WriteLine("Stackyard: " + line), writes: writes);
 
-        // A level that cannot be loaded says so and goes to the world selection, also when the game starts in it.
+        // A level that cannot be loaded says so and goes to the world selection (the failure handler asks for it at
+        // the end of the first frame), also when the game starts in it.
         LevelLoadFailureHandler.Install(game);
         SceneLoadCollector.Install(game);
-        if (!game.Scenes.LoadNow(first)) return ExitCodes.Failed;
+        if (!game.Scenes.LoadNow(first) && game.Scenes.PendingSceneName == null) return ExitCodes.Failed;
 
-        var loop = new GameLoop(game);
-        var input = new InputFrame();
-        var raylibInput = new RaylibInput();
         var player = script != null ? new ScriptPlayer(script, FixedFrameSeconds) : null;
+        var presenter = new WindowPresenter(window, o.ScreenshotPath);
+        var driver = new FrameDriver(game, o.FixedFrameLength ? new FixedClock(FixedFrameSeconds) : new RaylibClock())
+        {
+            Source = new WindowInput(new RaylibInput(), player),
+            Presenter = presenter,
+        };
+        driver.Observe(recorder);
         int appliedRate = 0;
-        int frame = 0;
         int afterScript = -1;
-        bool firstFrameReported = false;
-        int exit = ExitCodes.Ok;
 
         while (true)
         {
@@ -97,51 +102,25 @@ public static class WindowRun
             int rate = o.FixedFrameLength ? 30 : game.Time.TargetFrameRate > 0 ? game.Time.TargetFrameRate : DefaultFrameRate;
             if (rate != appliedRate) { Raylib.SetTargetFPS(rate); appliedRate = rate; }
 
-            raylibInput.Poll(input);
-            if (input.Tapped[(int)Key.F11] || (Raylib.IsKeyPressed(KeyboardKey.F11))) GameWindow.ToggleFullscreen();
-            if (player != null)
-            {
-                var size = input.ScreenSize;
-                player.Fill(input, game);
-                input.ScreenSize = size;
-            }
-
-            float dt = o.FixedFrameLength ? FixedFrameSeconds : Raylib.GetFrameTime();
-            if (!closing)
-            {
-                recorder.BeforeTick(dt, input);
-                loop.Tick(dt, input);
-                recorder.AfterTick();
-                if (writes.TakeFailureToShow() is { } failure) ScreenMessage.Show(game, failure);
-            }
-            frame++;
-
-            bool last = closing || (o.Frames > 0 && frame >= o.Frames);
+            bool last = closing || (o.Frames > 0 && driver.Frame + 1 >= o.Frames);
             if (player != null && o.Frames == 0)
             {
-                if (player.Finished && afterScript < 0) afterScript = 30; // one more second to show the result
+                if (player.Finished && afterScript < 0) afterScript = 29; // one more second to show the result
                 if (afterScript >= 0 && afterScript-- == 0) last = true;
             }
 
-            window.Submit(game);
-            if (last && o.ScreenshotPath != null)
+            driver.RunFrame(tick: !closing, last);
+            if (writes.TakeFailureToShow() is { } failure) ScreenMessage.Show(game, failure);
+            if (driver.Input.Tapped[(int)Key.F11]) GameWindow.ToggleFullscreen(); // the key, or a script's press
+            if (driver.Input.Tapped[(int)Key.F3]) window.DebugDraw = !window.DebugDraw; // the physics debug view
+            if (driver.Frame == 1 && o.PrintTiming)
             {
-                var error = GameWindow.Capture(o.ScreenshotPath);
-                if (error != null)
-                {
-                    Console.Error.WriteLine("Stackyard: " + error);
-                    exit = ExitCodes.Failed;
-                }
-            }
-            GameWindow.Present();
-            if (!firstFrameReported && o.PrintTiming)
-            {
-                firstFrameReported = true;
                 var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 Console.Out.WriteLine($"first-frame-ms {since.TotalMilliseconds:F0}");
             }
             if (last) break;
         }
+        int exit = presenter.CaptureError == null ? ExitCodes.Ok : ExitCodes.Failed;
 
         recorder.End();
         store.Flush();

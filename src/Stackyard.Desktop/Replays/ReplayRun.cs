@@ -6,16 +6,18 @@ using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Input;
 using Stackyard.Runtime.Store;
+using Stackyard.Tools;
+using Stackyard.Tools.Replays;
 
 namespace Stackyard.Desktop.Replays;
 
 /// <summary>
 /// <c>--replay FILE</c>: a recorded run watched in the real window. The recording's level is loaded into a game that
-/// stands where the recorded one stood, the recorded frames (their lengths and input) are fed to the loop one per
-/// drawn frame, paced at their recorded lengths, and when they run out the window stays on the last frame until it
-/// is closed (Escape closes it too; live input goes nowhere else). With <c>--frames N</c> it exits after N drawn
-/// frames, with <c>--screenshot</c> alone when the recording ends. Prints <c>replay finished: won</c> (or
-/// <c>failed</c>, <c>not finished</c>) when the last recorded frame has been played.
+/// stands where the recorded one stood, and the frame driver plays the recording as its input source and clock into
+/// the window, one recorded frame per drawn frame, paced at their recorded lengths; when they run out the window
+/// stays on the last frame until it is closed (Escape closes it too; live input goes nowhere else). With
+/// <c>--frames N</c> it exits after N drawn frames, with <c>--screenshot</c> alone when the recording ends. Prints
+/// <c>replay finished: won</c> (or <c>failed</c>, <c>not finished</c>) when the last recorded frame has been played.
 /// </summary>
 public static class ReplayRun
 {
@@ -45,7 +47,8 @@ public static class ReplayRun
         }
         using var window = GameWindow.Open(width, height, o.Fullscreen, $"Stackyard - replay of {recording.Scene}");
         if (window == null) return ExitCodes.NoDisplay;
-        using var audio = RaylibAudioBackend.Open(dataDir, line => Console.Error.WriteLine("Stackyard: " + line));
+        window.DebugDraw = o.DebugDraw;
+        using var audio = RaylibAudioBackend.Open(dataDir, definition.Sounds, line => Console.Error.WriteLine("Stackyard: " + line));
         var game = ReplayGame.Start(definition, recording, audio, new ConsoleLog(), out problem);
         if (game == null)
         {
@@ -53,51 +56,37 @@ public static class ReplayRun
             return ExitCodes.Failed;
         }
 
-        var loop = new GameLoop(game);
-        var reader = recording.Read();
-        var input = new InputFrame();
-        bool finished = false;
-        int frame = 0;
+        var playback = new RecordingPlayback(recording);
+        FrameDriver? driver = null;
         int appliedRate = 0;
-        int exit = ExitCodes.Ok;
+        void Pace()
+        {
+            // The frame being shown was as long as it was recorded; a frame shown after the end, the showing rate.
+            int rate = driver!.LastFrameSeconds > 0 ? RateFor(driver.LastFrameSeconds) : ShowingRate;
+            if (rate != appliedRate) { Raylib.SetTargetFPS(rate); appliedRate = rate; }
+        }
+        var presenter = new WindowPresenter(window, o.ScreenshotPath, Pace);
+        driver = new FrameDriver(game, playback) { Source = playback, Presenter = presenter };
+
+        bool finished = false;
         while (true)
         {
             bool closing = window.CloseRequested || Raylib.IsKeyPressed(KeyboardKey.Escape);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) window.DebugDraw = !window.DebugDraw;
+            bool endsNow = !closing && !finished && playback.Position + 1 >= recording.FrameCount;
+            bool last = closing || (o.Frames > 0 && driver.Frame + 1 >= o.Frames) || (endsNow && o.Frames == 0 && o.ScreenshotPath != null);
 
-            int rate = ShowingRate;
-            if (!closing && !finished)
+            driver.RunFrame(tick: !closing && !finished, last);
+            if (!finished && playback.Finished)
             {
-                if (reader.Next(input, out float seconds))
-                {
-                    loop.Tick(seconds, input);
-                    rate = RateFor(seconds);
-                }
-                if (reader.Position >= recording.FrameCount)
-                {
-                    finished = true;
-                    Console.Out.WriteLine("replay finished: " + ReplayGame.Outcome(game));
-                }
+                finished = true;
+                Console.Out.WriteLine("replay finished: " + ReplayGame.Outcome(game));
             }
-            if (rate != appliedRate) { Raylib.SetTargetFPS(rate); appliedRate = rate; }
-            frame++;
-
-            bool last = closing || (o.Frames > 0 && frame >= o.Frames) || (finished && o.Frames == 0 && o.ScreenshotPath != null);
-            window.Submit(game);
-            if (last && o.ScreenshotPath != null)
-            {
-                var error = GameWindow.Capture(o.ScreenshotPath);
-                if (error != null)
-                {
-                    Console.Error.WriteLine("Stackyard: " + error);
-                    exit = ExitCodes.Failed;
-                }
-            }
-            GameWindow.Present();
             if (last) break;
         }
-        if (!finished) Console.Out.WriteLine($"replay stopped after {reader.Position} of {recording.FrameCount} frames");
-        return exit;
+        if (!finished) Console.Out.WriteLine($"replay stopped after {playback.Position} of {recording.FrameCount} frames");
+        return presenter.CaptureError == null ? ExitCodes.Ok : ExitCodes.Failed;
     }
 
     /// <summary>The frame rate that shows a frame for about its recorded length.</summary>

@@ -182,7 +182,7 @@ public sealed partial class TouchManagerScript : Behaviour
         if (!Paused) return;
         Paused = false;
         Game.Time.TimeScale = DefaultTimeScale;
-        if (SoundIsOn()) Game.Audio.ResumeAll();
+        Game.Audio.ResumeAll();
     }
 
     // ---- control buttons ----
@@ -435,7 +435,9 @@ public sealed partial class TouchManagerScript : Behaviour
             ImgPaused?.SetActive(true);
             CarButtonsDisabled = true;
             VehicleControlButtonsDisabled = true;
-            if (SoundIsOn()) Game.Audio.PauseAll();
+            // All game audio stops with the game. (The music switch is the one switch for sound: with it off the
+            // music is paused already and effects do not play, so pausing them again changes nothing.)
+            Game.Audio.PauseAll();
         }
         else
         {
@@ -444,12 +446,9 @@ public sealed partial class TouchManagerScript : Behaviour
             ImgPaused?.SetActive(false);
             CarButtonsDisabled = false;
             VehicleControlButtonsDisabled = false;
-            if (SoundIsOn()) Game.Audio.ResumeAll();
+            Game.Audio.ResumeAll();
         }
     }
-
-    /// <summary>Music or sound effects switched on (each defaults to on).</summary>
-    bool SoundIsOn() => Game.Store.GetInt(StoreKeys.MusicOn, 1) != 0 || Game.Store.GetInt(StoreKeys.SFX, 1) != 0;
 
     // ---- pictures and gates ----
 

@@ -63,6 +63,14 @@ internal sealed partial class LoadSession
             value = vec;
             return true;
         }
+        if (t == typeof(Vector3))
+        {
+            if (!TryVector3(v, out var vec3)) return Fail(site, label, $"expected [x, y, z], got {Show(v)}", out value);
+            if ((OutOfRange(label, vec3.X) ?? OutOfRange(label, vec3.Y) ?? OutOfRange(label, vec3.Z)) is { } range)
+                return Fail(site, label, $"{Show(v)}: {range}", out value);
+            value = vec3;
+            return true;
+        }
         if (t == typeof(Rgba))
         {
             if (v.ValueKind == JsonValueKind.String && Rgba.TryParseHex(v.GetString(), out var colour)) { value = colour; return true; }
@@ -173,6 +181,16 @@ internal sealed partial class LoadSession
             default:
                 return Math.Abs(d) <= MaxMagnitude ? null : $"is outside the numbers a level can use (-{MaxMagnitude:N0} to {MaxMagnitude:N0})";
         }
+    }
+
+    static bool TryVector3(JsonElement v, out Vector3 value)
+    {
+        value = default;
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3) return false;
+        for (int i = 0; i < 3; i++)
+            if (v[i].ValueKind != JsonValueKind.Number) return false;
+        value = new Vector3((float)v[0].GetDouble(), (float)v[1].GetDouble(), (float)v[2].GetDouble());
+        return float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z);
     }
 
     /// <summary>Members that take an object by name: the object itself, its transform, or one of its components.</summary>

@@ -69,6 +69,12 @@ public sealed class GameTime
         Accumulator += (double)realSeconds * timeScale;
     }
 
+    /// <summary>
+    /// A new scene starts with no part of a fixed step pending, so its steps fall at the same moments of its frames
+    /// however many frames ran before it (the menus a player came through).
+    /// </summary>
+    internal void StartScenePhase() => Accumulator = 0;
+
     /// <summary>Every clock and setting at this moment, so that a new game can start at the same moment (a recorded run).</summary>
     internal Clocks Save() => new(FrameCount, ScaledTimeDouble, UnscaledTimeDouble, FixedTimeDouble, Accumulator,
         deltaTime, unscaledDeltaTime, timeScale, fixedDeltaTime, maxFixedStepsPerFrame, TargetFrameRate);

@@ -4,7 +4,8 @@ using Stackyard.Runtime.Input;
 namespace Stackyard.Runtime.Hosting;
 
 /// <summary>
-/// Runs a game with no window: frames of a fixed length, input from a script or set by hand. For tests, tools and benchmarks.
+/// Runs a game with no window: the frame driver with a fixed clock, no presenter, and input from a script or set by
+/// hand. For tests, tools and benchmarks.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -13,25 +14,26 @@ public sealed class HeadlessHost
     public HeadlessHost(GameServices? services = null, float frameSeconds = DefaultFrameSeconds)
     {
         Game = new GameContext(services);
-        Loop = new GameLoop(Game);
+        Driver = new FrameDriver(Game, new FixedClock(frameSeconds));
         FrameSeconds = frameSeconds;
     }
 
     public GameContext Game { get; }
-    public GameLoop Loop { get; }
+    public FrameDriver Driver { get; }
+    public GameLoop Loop => Driver.Loop;
     public float FrameSeconds { get; }
     /// <summary>The input of the next frame; change it between frames, or let a script fill it.</summary>
-    public InputFrame Input { get; } = new();
+    public InputFrame Input => Driver.Input;
     public ScriptPlayer? Player { get; private set; }
 
     /// <summary>Plays this script from the next frame on.</summary>
-    public void Play(InputScript script) => Player = new ScriptPlayer(script, FrameSeconds);
-
-    public void RunFrame()
+    public void Play(InputScript script)
     {
-        Player?.Fill(Input, Game);
-        Loop.Tick(FrameSeconds, Input);
+        Player = new ScriptPlayer(script, FrameSeconds);
+        Driver.Source = Player;
     }
+
+    public void RunFrame() => Driver.RunFrame();
 
     public void RunFrames(int count)
     {

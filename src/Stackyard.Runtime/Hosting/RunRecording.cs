@@ -18,7 +18,7 @@ namespace Stackyard.Runtime.Hosting;
 ///        pointers(byte n, then n × id(int) x(float) y(float) down(byte)) typed(string)
 /// </code>
 /// </summary>
-public sealed class RunRecording
+public sealed class RunRecording : IFrameObserver
 {
     const string Magic = "SYRUN";
     const byte Format = 2;
@@ -129,6 +129,11 @@ public sealed class RunRecording
         }
     }
 
+    /// <summary>A recording watching a frame driver records every frame the game ticks.</summary>
+    void IFrameObserver.BeforeTick(float frameSeconds, InputFrame input) => Record(frameSeconds, input);
+
+    void IFrameObserver.AfterTick() { }
+
     /// <summary>Reads the frames back in order.</summary>
     public Reader Read() => new(frames.GetBuffer(), (int)frames.Length, FrameCount);
 
@@ -136,15 +141,23 @@ public sealed class RunRecording
     /// Plays the whole recording into a game that stands where the recorded run started (given <see cref="Start"/>,
     /// then the same scene loaded). <paramref name="afterFrame"/> is called after each frame with its index.
     /// </summary>
-    public void Play(GameLoop loop, Action<int>? afterFrame = null)
+    public void Play(GameContext game, Action<int>? afterFrame = null) => Play(new FrameDriver(game, new FixedClock(0)), afterFrame);
+
+    /// <summary>As <see cref="Play(GameContext, Action{int})"/>, through a driver the game already has (its observers and presenter see the frames).</summary>
+    public void Play(FrameDriver driver, Action<int>? afterFrame = null)
     {
-        var input = new InputFrame();
-        var reader = Read();
-        int index = 0;
-        while (reader.Next(input, out float seconds))
+        var playback = new RecordingPlayback(this);
+        var (source, clock) = (driver.Source, driver.Clock);
+        driver.Source = playback;
+        driver.Clock = playback;
+        try
         {
-            loop.Tick(seconds, input);
-            afterFrame?.Invoke(index++);
+            int index = 0;
+            while (!playback.Finished && driver.RunFrame()) afterFrame?.Invoke(index++);
+        }
+        finally
+        {
+            (driver.Source, driver.Clock) = (source, clock);
         }
     }
 

@@ -8,7 +8,7 @@ namespace Stackyard.Runtime.Hosting;
 /// Plays an <see cref="InputScript"/> into input frames, one frame at a time. UI targets are looked up by object name
 /// in the frame where the pointer goes down, so a click lands where the element is shown at that moment.
 /// </summary>
-public sealed class ScriptPlayer
+public sealed class ScriptPlayer : IInputSource
 {
     enum EventKind { KeyDown, KeyUp, Tap, PointerDown, PointerUp, Type }
 
@@ -87,8 +87,11 @@ public sealed class ScriptPlayer
         TotalFrames = Math.Max(f, last);
     }
 
-    /// <summary>Fills the input for the next frame. Call once per frame, before the game's tick.</summary>
-    public void Fill(InputFrame frame, GameContext game)
+    /// <summary>
+    /// Fills the input for the next frame. Call once per frame, before the game's tick. Always true: after its last
+    /// command a script keeps its keys as they were left.
+    /// </summary>
+    public bool Fill(InputFrame frame, GameContext game)
     {
         // Pointers lifted last frame are gone now.
         foreach (var id in releasedThisFrame) lastPosition.Remove(id);
@@ -128,5 +131,6 @@ public sealed class ScriptPlayer
         foreach (var kv in pointersDown) frame.SetPointer(kv.Key, kv.Value, true);
         foreach (var id in releasedThisFrame) frame.SetPointer(id, lastPosition[id], false);
         Frame++;
+        return true;
     }
 }

@@ -58,27 +58,33 @@ public sealed class SceneManager
         return true;
     }
 
-    /// <summary>Builds a scene at once (for hosts at start-up and for tests), without waiting for the end of a frame.</summary>
+    /// <summary>
+    /// Builds a scene at once (for hosts at start-up and for tests), without waiting for the end of a frame. True when
+    /// the scene was built; false, reported as with <see cref="Load"/>, when the name is unknown or the build failed. A
+    /// scene that a failure listener asks for then (a way back to the menus) is built at the end of the next frame.
+    /// </summary>
     public bool LoadNow(string name)
     {
         if (!Load(name)) return false;
-        ApplyPending();
-        return true;
+        return ApplyPending();
     }
 
-    internal void ApplyPending()
+    /// <summary>Builds the scene asked for, if any; false when one was asked for and could not be built.</summary>
+    internal bool ApplyPending()
     {
-        if (pending == null) return;
+        if (pending == null) return true;
         string name = pending;
         pending = null;
         if (!Registry.TryGet(name, out var builder))
         {
             Fail(name, $"scene '{name}' does not exist");
-            return;
+            return false;
         }
         game.DestroySceneObjects();
         game.Physics.RenewIfEmpty();
         game.Physics.ClearBroken();
+        // A scene's fixed steps fall at the same moments of its frames whatever ran before it.
+        game.Time.StartScenePhase();
         SceneBuilding?.Invoke(name);
         game.BeginSceneBuild();
         try
@@ -90,7 +96,7 @@ public sealed class SceneManager
             game.AbortSceneBuild();
             CurrentSceneName = "";
             Fail(name, e is SceneBuildException ? e.Message : $"scene '{name}' failed to build: {e.GetType().Name}: {e.Message}");
-            return;
+            return false;
         }
         CurrentSceneName = name;
         LoadCount++;
@@ -98,6 +104,7 @@ public sealed class SceneManager
         // Duplicates that destroyed themselves while being created go now, before any frame sees them.
         game.ProcessDestroyQueue();
         SceneLoaded?.Invoke(name);
+        return true;
     }
 
     void Fail(string name, string message)

@@ -1,4 +1,6 @@
+using Stackyard.Game.Ads;
 using Stackyard.Game.Level;
+using Stackyard.Game.Menus;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
@@ -49,7 +51,7 @@ public class DialogTests
     {
         var f = new LevelFixture().Start();
         for (int w = 1; w <= 9; w++)
-            for (int l = 1; l <= LapTimeManagerScript.LevelsPerWorld[w - 1]; l++)
+            for (int l = 1; l <= WorldLevels.PerWorld[w - 1]; l++)
                 Assert.InRange(f.Panel!.CalculateNumberOfLines(ObjectiveTexts.For(w, l)!), 1, 4);
     }
 
@@ -171,8 +173,10 @@ public class DialogTests
         var p = f.Panel!;
         p.levelEnded = p.levelEndTimeIsSet = true; // the time is set by hand
         p.levelTime = time;
+        Assert.Equal(new LevelStanding(LevelOutcome.Running, time, false), LevelStanding.Of(f.Game));
         p.LoadGoalDlg();
         Assert.Equal(record, p.newRecord);
+        Assert.Equal(new LevelStanding(LevelOutcome.Won, time, record), LevelStanding.Of(f.Game));
         Assert.Equal(storedAfter, f.Game.Store.GetFloat(key));
         Assert.Equal(LevelTime.Format(time), p.DlgGoalLblTimeDigitsText!.Text);
 
@@ -188,6 +192,22 @@ public class DialogTests
             int switches = seen.Zip(seen.Skip(1)).Count(x => x.First != x.Second);
             Assert.InRange(switches, 3, 4);
         }
+    }
+
+    [Fact]
+    public void A_level_stands_failed_once_the_fail_dialog_opens_and_won_if_the_goal_dialog_opened_first()
+    {
+        var failed = Level(world: 1, level: 2).Start();
+        Assert.Equal(LevelOutcome.Running, LevelStanding.Of(failed.Game).Outcome);
+        failed.Panel!.LoadFailDlg();
+        Assert.Equal(LevelOutcome.Failed, LevelStanding.Of(failed.Game).Outcome);
+
+        var won = Level(world: 1, level: 2).Start();
+        won.Panel!.LoadGoalDlg();
+        won.Panel.LoadFailDlg(); // a crash after the win
+        Assert.Equal(LevelOutcome.Won, LevelStanding.Of(won.Game).Outcome);
+
+        Assert.Equal(default, LevelStanding.Of(new LevelFixture { WithPanel = false }.Start().Game));
     }
 
     [Theory]
@@ -316,12 +336,20 @@ public class DialogTests
         Assert.Equal(SceneNames.MenuWorlds, f.Game.Scenes.CurrentSceneName);
     }
 
-    [Fact]
-    public void Rate_opens_the_games_store_page()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Rate_opens_the_games_store_page_through_the_link_service_and_says_so_when_it_cannot(bool desktop, bool fails)
     {
-        var f = Level().Start();
+        var platform = new TestPlatform { IsDesktop = desktop, OpenSucceeds = !fails };
+        var f = new LevelFixture(platform: platform).Start();
         f.Panel!.BtnRatePressed();
-        Assert.Equal([TouchManagerScript.StorePageLink], ((Stackyard.Runtime.Platform.HeadlessPlatform)f.Game.Platform).OpenedUrls);
+        // The rating prompt's address; a desktop, which has no app store, gets the same page on the web.
+        string page = desktop ? "https://play.google.com/store/apps/details?id=com.brenmor.stackyard" : AdSettings.RateAddress;
+        Assert.Equal([page], platform.Opened);
+        Assert.Equal(fails ? "Could not open " + page : "", ScreenMessage.Instance(f.Game)?.Text ?? "");
+        Assert.Equal(0, f.Game.Store.GetInt(StoreKeys.PlayerHasRated, 0)); // the panel's Rate stores nothing
     }
 
     [Fact]
