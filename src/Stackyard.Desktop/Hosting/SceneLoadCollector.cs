@@ -4,10 +4,11 @@ namespace Stackyard.Desktop.Hosting;
 
 /// <summary>
 /// Collects the garbage right after each scene is built. Frames in play allocate nothing; what a level load leaves
-/// behind (the old scene, the parsed level file) would otherwise pile up until the collector's own budget is spent,
-/// many loads later: in a window playing 1-1 and Again for 15 minutes that was 13 MB of resident memory gained over
-/// seven minutes before it levelled off. The load's frame is a pause already; the collection adds a few milliseconds
-/// to it (see the soak benchmark).
+/// behind (the old scene, the parsed level file) would otherwise pile up until the collector's own first-generation
+/// budget is spent, many loads later: a window playing 1-1 and Again at 30 frames a second gained 12 MB of resident
+/// memory between its second and ninth minute before it levelled off (with a 4 MB budget it stayed flat, which is how
+/// the cause was told). With this it stays within 2.5 MB. The load's frame is a pause already; the collection adds
+/// about 3.5 ms to it (the soak benchmark prints it).
 /// </summary>
 public static class SceneLoadCollector
 {
