@@ -44,6 +44,7 @@ public static class GameSetup
         var content = new ContentLibrary(ContentLibrary.FindRoot(contentRoot) ?? "content", types);
         content.AddSpecialLevel(SceneNames.TestLevel);
         content.AddSpecialLevel(SceneNames.VehicleLab);
+        content.AddSpecialLevel(SceneNames.CraneOld);
         var d = new GameDefinition { Content = content };
         LevelScenes.AddResolver(d.Scenes, content);
         // Subsystems register their sprites, code prefabs and scenes below.

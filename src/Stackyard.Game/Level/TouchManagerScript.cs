@@ -342,7 +342,20 @@ public sealed partial class TouchManagerScript : Behaviour
         camera?.SetCamera(target, row.Framing.Size, row.Framing.OffsetX, row.Framing.OffsetY);
         if (row.OverrideFor(world, level) is { } o) camera?.SetCamera(target, o.Size, o.OffsetX, o.OffsetY);
 
-        var groups = row.Controls;
+        ShowControls(row.Controls, row.Ring, handbrakeShown);
+
+        registry.CurrentlyActiveAndInputEnabledCar = vehicle.GameObject;
+        registry.CurrentlyActiveAndInputEnabledCarScript = vehicle;
+        registry.SetAllCarInputEnablesFalse();
+        vehicle.InputEnabled = true;
+    }
+
+    /// <summary>
+    /// Shows the control buttons of these groups (and the ring, when asked) and hides every other control button; the
+    /// keys follow the shown buttons. The handbrake button itself is shown or hidden by the caller.
+    /// </summary>
+    public void ShowControls(ControlGroups groups, bool ring, bool handbrakeShown)
+    {
         BtnLeft?.SetActive(groups.HasFlag(ControlGroups.Drive));
         BtnRight?.SetActive(groups.HasFlag(ControlGroups.Drive));
         BtnCircleDown?.SetActive(groups.HasFlag(ControlGroups.CirclePad));
@@ -356,14 +369,9 @@ public sealed partial class TouchManagerScript : Behaviour
         BtnRightPanelUp?.SetActive(groups.HasFlag(ControlGroups.RightPair));
         BtnRightPanelDown2?.SetActive(groups.HasFlag(ControlGroups.SecondRightPair));
         BtnRightPanelUp2?.SetActive(groups.HasFlag(ControlGroups.SecondRightPair));
-        SetRingImageForCircleButton(row.Ring);
+        SetRingImageForCircleButton(ring);
         ControlKeys.ForLayout(groups, handbrakeShown, keyBindings, controlKeys);
         ShowKeyHints();
-
-        registry.CurrentlyActiveAndInputEnabledCar = vehicle.GameObject;
-        registry.CurrentlyActiveAndInputEnabledCarScript = vehicle;
-        registry.SetAllCarInputEnablesFalse();
-        vehicle.InputEnabled = true;
     }
 
     /// <summary>Lays out the shown selection buttons in the four slots and moves the red button beside them.</summary>
