@@ -22,9 +22,8 @@ for rid in "${rids[@]}"; do
   out="dist/Stackyard-$rid"
   rm -rf "$out"
   echo "publish: $rid -> $out"
-  # The code style is checked by the ordinary build; it needs the documentation files, which the release leaves out.
   dotnet publish src/Stackyard.Desktop -c Release -r "$rid" --self-contained \
-    -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false -p:EnforceCodeStyleInBuild=false -o "$out" -v quiet -nologo
+    -p:PublishReadyToRun=true -p:DebugType=none -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -o "$out" -v quiet -nologo
 
   if [[ "$rid" == linux-* ]]; then
     # The icon is drawn by the game's own code; the desktop entry starts the game from where it was unpacked.
