@@ -165,6 +165,7 @@ public static class LabCommand
             sb.Append($"  active {Car(car)} at {P(at)} speed {F(v.Length())} m/s (vx {F(v.X)}, vy {F(v.Y)})");
             if (car.HandbrakeIsOn) sb.Append(" handbrake");
             if (car.ItemIsGrabbed) sb.Append(" grabbing");
+            if (car is Stackyard.Game.Vehicles.IGrabToolVehicle { GrabTool: { } tool }) sb.Append($" tool at {P(tool.Transform.Position)}");
         }
         if (r != null)
             foreach (var other in r.ListOfActiveCarScripts)
