@@ -78,12 +78,16 @@ public sealed unsafe class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Starts the frame and sends the world and the UI to raylib's batch.</summary>
-    public void Submit(GameContext game)
+    /// <summary>
+    /// Starts the frame and sends the world and the UI to raylib's batch; a <paramref name="ghost"/>'s renderers are drawn
+    /// in the world behind the game's own, an <paramref name="overlay"/> game's UI over everything.
+    /// </summary>
+    public void Submit(GameContext game, IReadOnlyList<Component>? ghost = null, GameContext? overlay = null)
     {
         Raylib.BeginDrawing();
-        World.Draw(game, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        World.Draw(game, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ghost);
         Ui.Draw(game);
+        if (overlay != null) Ui.Draw(overlay);
     }
 
     /// <summary>Writes what has been submitted so far as a PNG; the message on failure, else null.</summary>
