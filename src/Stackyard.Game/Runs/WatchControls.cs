@@ -45,8 +45,6 @@ public sealed class WatchControls : Behaviour
 
     public void BtnBack() => BackPressed = true;
 
-    public override void Awake() => Refresh();
-
     public override void Update()
     {
         var input = Game.Input;
@@ -56,7 +54,8 @@ public sealed class WatchControls : Behaviour
         if (input.GetKeyDown(BackKey)) BtnBack();
     }
 
-    void Refresh()
+    /// <summary>Shows the pause and speed state on the buttons.</summary>
+    public void Refresh()
     {
         if (TxtPause != null) TxtPause.Text = Paused ? "Play" : "Pause";
         if (TxtSpeed != null) TxtSpeed.Text = SpeedLabel(Speed);
