@@ -69,6 +69,7 @@ public static class CommandLine
           lab W-L ...          play a level headless and trace vehicles, cargo corners and the goal, for level authors
           icon FILE.png        write the game's icon as a PNG (for a desktop entry)
           frame-bench          time the Sandbox's frames in the window (the frame benchmark's window part)
+          race-bench W-L       time a level's frames in the window while its solution races its best run's ghost
 
         Exit codes: 0 done, 1 failed, 2 bad command line or input script, 3 no display to open a window on.
         """;
