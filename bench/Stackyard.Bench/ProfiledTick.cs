@@ -77,6 +77,7 @@ public sealed class ProfiledTick
             g.Routines.RunAfterFixedStep();
             t = Count(Phase.RoutinesAfterStep, t);
             g.Physics.DeliverNotices();
+            g.Physics3D.DeliverStays();
             t = Count(Phase.Notices, t);
             time.InFixedStep = false;
             g.ProcessDestroyQueue();

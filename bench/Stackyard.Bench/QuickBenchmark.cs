@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Physics;

@@ -25,6 +25,8 @@ public sealed record DesktopOptions
     public bool PrintTiming { get; init; }
     /// <summary>The local ad provider behaves as with no network: every interstitial fails to load.</summary>
     public bool AdsOffline { get; init; }
+    /// <summary>Start with the physics debug view on (F3 toggles it).</summary>
+    public bool DebugDraw { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Scripted or counted runs use a fixed frame length so that they replay exactly.</summary>
@@ -61,6 +63,8 @@ public static class CommandLine
           --log-scenes         print "scene NAME" on standard output whenever a scene is loaded
           --print-timing       print the time to the first drawn frame and the peak memory on exit
           --ads-offline        run the ads as with no network: no interstitial ever loads
+          --debug-draw         start with the physics debug view on: colliders, trigger areas, joints,
+                               contact points, centres of mass and cargo corners (F3 toggles it)
           --help               show this text
 
         Commands (headless tools; "COMMAND --help" for their options):
@@ -70,6 +74,7 @@ public static class CommandLine
           icon FILE.png        write the game's icon as a PNG (for a desktop entry)
           frame-bench          time the Sandbox's frames in the window (the frame benchmark's window part)
           race-bench W-L       time a level's frames in the window while its solution races its best run's ghost
+          debugdraw-bench W-L  time the physics debug view over a level in the window (the debugdraw benchmark's part)
 
         Exit codes: 0 done, 1 failed, 2 bad command line or input script, 3 no display to open a window on.
         """;
@@ -153,6 +158,9 @@ public static class CommandLine
                     break;
                 case "--ads-offline":
                     o = o with { AdsOffline = true };
+                    break;
+                case "--debug-draw":
+                    o = o with { DebugDraw = true };
                     break;
                 default:
                     return Fail(a.StartsWith('-') ? $"unknown option '{a}'" : $"unexpected argument '{a}'");

@@ -38,6 +38,7 @@ public static class Program
             case "icon": return IconCommand(rest);
             case "frame-bench": return Tools.FrameBenchCommand.Run();
             case "race-bench": return Tools.RaceBenchCommand.Run(rest);
+            case "debugdraw-bench": return Tools.DebugDrawBenchCommand.Run(rest);
             default:
                 Console.Error.WriteLine($"Stackyard: unknown command '{name}' (see --help)");
                 return ExitCodes.Usage;

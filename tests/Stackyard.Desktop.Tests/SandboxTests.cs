@@ -3,7 +3,6 @@ using Stackyard.Game.Names;
 using Stackyard.Game.Sandbox;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
-using Stackyard.Runtime.UI;
 
 namespace Stackyard.Desktop.Tests;
 

@@ -1,7 +1,6 @@
 using Stackyard.Game.Ads;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
-using Stackyard.Runtime.Store;
 
 namespace Stackyard.Game.Tests;
 

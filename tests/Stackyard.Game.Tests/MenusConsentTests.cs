@@ -1,7 +1,6 @@
 using Stackyard.Game.Ads;
 using Stackyard.Game.Menus;
 using Stackyard.Game.Names;
-using Stackyard.Runtime.Store;
 using AdController = Stackyard.Game.Ads.Ads;
 
 namespace Stackyard.Game.Tests;

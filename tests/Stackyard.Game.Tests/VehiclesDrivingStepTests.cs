@@ -1,7 +1,6 @@
 using Stackyard.Game.Level;
 using Stackyard.Game.Vehicles;
 using Stackyard.Runtime.Input;
-using Stackyard.Runtime.Physics;
 
 namespace Stackyard.Game.Tests;
 

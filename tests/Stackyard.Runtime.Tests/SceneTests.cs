@@ -1,5 +1,4 @@
 using Stackyard.Runtime.Core;
-using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Scenes;
 using Stackyard.Runtime.Tests.Kit;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Rendering;
 using Stackyard.Runtime.UI;

@@ -63,6 +63,10 @@ public static class ArtSheetScene
             SpriteNames.GoalBand, SpriteNames.Water, SpriteNames.Fan0, SpriteNames.Fan1, SpriteNames.Fan2, SpriteNames.ArrowLeftRight,
             SpriteNames.ArrowUpDown, SpriteNames.Cone, SpriteNames.Barrier, SpriteNames.SignWarning, SpriteNames.Plank,
             SpriteNames.Girder, SpriteNames.PressureButton))),
+        new("Level mechanisms and water", (g, s) => s.Grid(5, Sprites(g,
+            MechanismSprites.BridgeDeck, MechanismSprites.SwingDeck, MechanismSprites.SwingStand, MechanismSprites.TravellingBump,
+            MechanismSprites.BumpyRoad, MechanismSprites.BarrierGate, MechanismSprites.PressurePlate, MechanismSprites.PressurePit,
+            MechanismSprites.ConveyorBelt, MechanismSprites.WaterBody + "_harbour", MechanismSprites.WaterBody + "_snow"))),
         new("The nine world tints", (g, s) => s.Grid(3, WorldPanels(g))),
         new("Cards: loading picture and rating prompt", (g, s) => s.UiCards(SpriteNames.UiLoadingScreen, SpriteNames.UiRatingPrompt)),
         new("At play zoom (19 units high), 1", (g, s) => s.PlayScene(1, [

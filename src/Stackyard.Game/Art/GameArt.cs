@@ -13,5 +13,6 @@ public static class GameArt
         CargoSprites.Register(lib);
         SceneryAndGoalSprites.Register(lib);
         UiIconSprites.Register(lib);
+        MechanismSprites.Register(lib);
     }
 }

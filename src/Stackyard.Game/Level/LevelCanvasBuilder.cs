@@ -1,7 +1,6 @@
 using System.Numerics;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
-using Stackyard.Runtime.Input;
 using Stackyard.Runtime.Rendering;
 using Stackyard.Runtime.UI;
 
@@ -158,9 +157,10 @@ public static class LevelCanvasBuilder
     {
         tm.DlgFailBGImg = VeiledCard(root, "DlgFailBGImg", new(420, 230));
         tm.DlgFailLblText = Text(root, "DlgFailLblText", Centre, new(0, 50), new(380, 40), "Level failed", 28, Ink, bold: true);
+        tm.DlgFailLblReason = Text(root, "DlgFailLblReason", Centre, new(0, 14), new(380, 30), "", 20, Ink).GetComponent<UiText>();
         tm.DlgFailBtnAgain = TextButton(root, "DlgFailBtnAgain", new(-80, -50), new(136, 58), "Again", ControlKeys.Hint(ControlKeys.Again));
         tm.DlgFailBtnExit = TextButton(root, "DlgFailBtnExit", new(80, -50), new(136, 58), "Exit", ControlKeys.Hint(ControlKeys.Back));
-        foreach (var part in (ReadOnlySpan<GameObject?>)[tm.DlgFailBGImg, tm.DlgFailLblText, tm.DlgFailBtnAgain, tm.DlgFailBtnExit])
+        foreach (var part in (ReadOnlySpan<GameObject?>)[tm.DlgFailBGImg, tm.DlgFailLblText, tm.DlgFailLblReason?.GameObject, tm.DlgFailBtnAgain, tm.DlgFailBtnExit])
             part?.SetActive(false);
     }
 

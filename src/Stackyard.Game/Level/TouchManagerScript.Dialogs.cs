@@ -1,3 +1,4 @@
+using Stackyard.Game.Ads;
 using Stackyard.Game.Menus;
 using Stackyard.Game.Names;
 using Stackyard.Game.Runs;
@@ -14,13 +15,14 @@ public sealed partial class TouchManagerScript
 {
     /// <summary>The new-record label toggles when the frame counter is a multiple of this.</summary>
     public const int NewRecordBlinkFrames = 20;
-    /// <summary>The game's store page; a desktop has no app-store handler, so this is the page's web address.</summary>
-    public const string StorePageLink = "https://play.google.com/store/apps/details?id=com.brenmor.stackyard";
 
     public GameObject? DlgFailBGImg;
     public GameObject? DlgFailLblText;
     public GameObject? DlgFailBtnAgain;
     public GameObject? DlgFailBtnExit;
+    /// <summary>The line under "Level failed" that says why (empty: hidden).</summary>
+    public UiText? DlgFailLblReason;
+    public string FailReason = "";
     public bool LoadThisOnlyOnce1;
     public GameObject? DlgGoalBGImg;
     public GameObject? DlgGoalLblText;
@@ -217,12 +219,23 @@ public sealed partial class TouchManagerScript
         DeactivateLevelInfoDialogs();
         DlgFailBGImg?.SetActive(true);
         DlgFailLblText?.SetActive(true);
+        if (DlgFailLblReason != null)
+        {
+            DlgFailLblReason.Text = FailReason;
+            DlgFailLblReason.GameObject.SetActive(FailReason.Length > 0);
+        }
         DlgFailBtnAgain?.SetActive(true);
         DlgFailBtnExit?.SetActive(true);
         LapTimeManager?.SetAllCarInputEnablesFalse();
         CarButtonsDisabled = true;
         VehicleControlButtonsDisabled = true;
         GameLogicButtonsDisabled = true;
+    }
+
+    /// <summary>Why the level is being lost, for the fail dialog; the first reason given stays.</summary>
+    public void SetFailReason(string reason)
+    {
+        if (FailReason.Length == 0) FailReason = reason ?? "";
     }
 
     /// <summary>Toggles the new-record label whenever the frame counter is a multiple of 20 (20 frames on, 20 off).</summary>
@@ -292,10 +305,11 @@ public sealed partial class TouchManagerScript
         Game.Scenes.Load(SceneNames.MenuWorlds);
     }
 
+    /// <summary>Opens the game's store page (the rating prompt's address) through the one link service; stores nothing.</summary>
     public void BtnRatePressed()
     {
         if (GameLogicButtonsDisabled) return;
-        Game.Platform.OpenUrl(StorePageLink);
+        Links.Open(Game, AdSettings.RateAddress);
     }
 
     /// <summary>

@@ -64,6 +64,11 @@ internal sealed partial class LoadSession
             if (TryVector(v, out var vec)) { value = vec; return true; }
             return Fail(site, label, $"expected [x, y], got {Show(v)}", out value);
         }
+        if (t == typeof(Vector3))
+        {
+            if (TryVector3(v, out var vec3)) { value = vec3; return true; }
+            return Fail(site, label, $"expected [x, y, z], got {Show(v)}", out value);
+        }
         if (t == typeof(Rgba))
         {
             if (v.ValueKind == JsonValueKind.String && Rgba.TryParseHex(v.GetString(), out var colour)) { value = colour; return true; }
@@ -151,6 +156,16 @@ internal sealed partial class LoadSession
         if (x.ValueKind != JsonValueKind.Number || y.ValueKind != JsonValueKind.Number) return false;
         value = new Vector2((float)x.GetDouble(), (float)y.GetDouble());
         return float.IsFinite(value.X) && float.IsFinite(value.Y);
+    }
+
+    static bool TryVector3(JsonElement v, out Vector3 value)
+    {
+        value = default;
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3) return false;
+        for (int i = 0; i < 3; i++)
+            if (v[i].ValueKind != JsonValueKind.Number) return false;
+        value = new Vector3((float)v[0].GetDouble(), (float)v[1].GetDouble(), (float)v[2].GetDouble());
+        return float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z);
     }
 
     /// <summary>Members that take an object by name: the object itself, its transform, or one of its components.</summary>

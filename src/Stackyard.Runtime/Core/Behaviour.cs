@@ -49,6 +49,13 @@ public abstract class Behaviour : Component
 
     internal bool gameObjectAttached;
 
+    /// <summary>The callbacks of this behaviour that have failed and been reported (each is reported once).</summary>
+    HashSet<string>? reportedFailures;
+
+    /// <summary>True the first time a failure in this callback is reported; a behaviour that keeps failing in the
+    /// same place every frame is reported once, not once per frame.</summary>
+    internal bool FirstFailureIn(string callback) => (reportedFailures ??= new HashSet<string>(StringComparer.Ordinal)).Add(callback);
+
     /// <summary>True when the behaviour is enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
@@ -67,6 +74,8 @@ public abstract class Behaviour : Component
     public virtual void OnCollisionEnter2D(Collision2D collision) { }
     public virtual void OnCollisionStay2D(Collision2D collision) { }
     public virtual void OnCollisionExit2D(Collision2D collision) { }
+    /// <summary>A 3D collider of this object still overlaps <paramref name="other"/> after this physics step.</summary>
+    public virtual void OnCollisionStay3D(Physics3D.Collider3D other) { }
 
     /// <summary>Starts a timed routine owned by this behaviour. See <see cref="WaitForSeconds"/>.</summary>
     public Routine StartCoroutine(IEnumerator routine) => Game.Routines.Start(this, routine);

@@ -38,6 +38,7 @@ public sealed class GameContext
         Instances = new InstanceRegistry();
         Layers = services.Layers ?? PhysicsLayers.CreateDefault();
         Physics = new PhysicsWorld(this);
+        Physics3D = new Physics3D.Physics3DWorld(this);
         Scenes = new SceneManager(this, services.SceneRegistry ?? new SceneRegistry());
         Audio = new AudioSystem(services.AudioBackend ?? new SilentAudioBackend());
         Sprites = services.Sprites ?? new SpriteLibrary();
@@ -56,6 +57,8 @@ public sealed class GameContext
     public InstanceRegistry Instances { get; }
     public PhysicsLayers Layers { get; }
     public PhysicsWorld Physics { get; }
+    /// <summary>The 3D boxes and spheres, which meet only each other.</summary>
+    public Physics3D.Physics3DWorld Physics3D { get; }
     public SceneManager Scenes { get; }
     public AudioSystem Audio { get; }
     public SpriteLibrary Sprites { get; }
@@ -202,10 +205,19 @@ public sealed class GameContext
         catch (Exception e) { ReportFailure(b, phase, e); }
     }
 
-    void ReportFailure(Behaviour b, string phase, Exception e)
+    /// <summary>Reports a failing callback once per behaviour and callback, with the exception's stack trace; the
+    /// game goes on calling it.</summary>
+    internal void ReportFailure(Behaviour b, string phase, Exception e)
     {
         string where = b.IsDestroyed ? "(destroyed)" : b.GameObject.Name;
-        Log.Error($"{b.GetType().Name} on '{where}' failed in {phase}: {e.GetType().Name}: {e.Message}");
+        ReportFailure(b, phase, $"{b.GetType().Name} on '{where}' failed in {phase}", e);
+    }
+
+    /// <summary>Like <see cref="ReportFailure(Behaviour, string, Exception)"/>, with the caller's own first words.</summary>
+    internal void ReportFailure(Behaviour b, string callback, string what, Exception e)
+    {
+        if (!b.FirstFailureIn(callback)) return;
+        Log.Error($"{what}: {e.GetType().Name}: {e.Message} (reported once for this behaviour and callback)\n{e.StackTrace}");
     }
 
     internal void RunStarts()

@@ -7,7 +7,8 @@ namespace Stackyard.Runtime.Core;
 /// 1. the input snapshot (keys, pointers; pointer presses and releases become UI notices), and the start callbacks
 ///    of behaviours created since the last frame;
 /// 2. the fixed steps that the scaled frame time fills (0.02 s each, at most <see cref="GameTime.MaxFixedStepsPerFrame"/>):
-///    fixed-step callbacks, one physics step, routines waiting for the step, the step's contact and trigger notices,
+///    fixed-step callbacks, one physics step, routines waiting for the step, the step's contact and trigger notices
+///    (then the 3D colliders' stay notices),
 ///    then the safe point for destruction;
 /// 3. per-frame callbacks, timed routines, the late pass, the safe point;
 /// 4. a scene load asked for during the frame; the store's pending writes.
@@ -47,6 +48,7 @@ public sealed class GameLoop
             g.Physics.Step(time.FixedDeltaTime);
             g.Routines.RunAfterFixedStep();
             g.Physics.DeliverNotices();
+            g.Physics3D.DeliverStays();
             time.InFixedStep = false;
             g.ProcessDestroyQueue();
             steps++;

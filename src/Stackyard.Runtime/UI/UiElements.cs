@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Rendering;
 

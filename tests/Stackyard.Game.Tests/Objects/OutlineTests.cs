@@ -146,7 +146,7 @@ public class OutlineTests
 
     // ---- bridge outlines ----
 
-    sealed class Bridge
+    internal sealed class Bridge
     {
         public LevelFixture F = null!;
         public BridgePart1Script Part1 = null!;

@@ -1,4 +1,3 @@
-using Stackyard.Runtime.Physics;
 
 namespace Stackyard.Game.Level.Testing;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
-using Stackyard.Runtime.UI;
 
 namespace Stackyard.Game.Menus.Scenes;
 

@@ -2,10 +2,9 @@ using System.Numerics;
 using Stackyard.Game.Ads;
 using Stackyard.Game.Art;
 using Stackyard.Game.Names;
+using Stackyard.Game.Sounds;
 using Stackyard.Runtime.Audio;
 using Stackyard.Runtime.Core;
-using Stackyard.Runtime.Rendering;
-using Stackyard.Runtime.UI;
 using AdController = Stackyard.Game.Ads.Ads;
 
 namespace Stackyard.Game.Menus.Scenes;
@@ -64,7 +63,7 @@ public static class PersistentObjects
     static void BuildMusicPlayer<T>(GameContext game) where T : MusicPlayerBase, new()
     {
         var jukebox = game.CreateObject(ObjectNames.Jukebox);
-        jukebox.AddComponent(new AudioSource { Clip = SoundClips.Music, Loop = true, Volume = 0.6f, PlayOnAwake = false });
+        jukebox.AddComponent(new AudioSource { Clip = SoundNames.Music, Loop = true, Volume = 0.6f, PlayOnAwake = false });
         jukebox.AddComponent<T>();
     }
 
