@@ -57,7 +57,7 @@ public static class RaceBenchCommand
         if (window == null) return ExitCodes.NoDisplay;
         Raylib.SetTargetFPS(0);
         string data = Path.Combine(Path.GetTempPath(), "stackyard-race-bench-" + Environment.ProcessId);
-        using var audio = RaylibAudioBackend.Open(data, _ => { });
+        using var audio = RaylibAudioBackend.Open(data, definition.Sounds, _ => { });
         var log = new MemoryLog();
         var store = new MemoryStore();
         store.SetInt(StoreKeys.WorldNumber, w);
