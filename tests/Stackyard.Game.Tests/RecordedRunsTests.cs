@@ -5,7 +5,6 @@ using Stackyard.Game.Runs;
 using Stackyard.Game.Settings;
 using Stackyard.Game.Tests.Level;
 using Stackyard.Runtime.Core;
-using Stackyard.Runtime.Store;
 using Stackyard.Runtime.UI;
 
 namespace Stackyard.Game.Tests;
