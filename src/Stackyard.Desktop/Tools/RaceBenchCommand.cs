@@ -83,8 +83,8 @@ public static class RaceBenchCommand
             Play(game, driver, script, level, null); // records the best run, and warms up
             var cpu = new List<double>();
             var ghostMs = new List<double>();
-            long allocated = 0, ghostBytes = 0;
-            int allocating = 0, raced = 0;
+            long allocated = 0, ghostBytes = 0, items = 0;
+            int allocating = 0, raced = 0, ghostAllocating = 0;
             Play(game, driver, script, level, (start, bytes) =>
             {
                 cpu.Add(Stopwatch.GetElapsedTime(start, presenter.SubmittedAt).TotalMilliseconds);
@@ -93,15 +93,17 @@ public static class RaceBenchCommand
                 if (ghost.Game != null) raced++;
                 ghostMs.Add(ghostCost.Milliseconds);
                 ghostBytes += ghostCost.Bytes;
+                if (ghostCost.Bytes > 0) ghostAllocating++;
+                items += window.World.LastDrawn;
             });
             cpu.Sort();
             ghostMs.Sort();
-            Console.WriteLine($"level {level}, ghost {(raceGhost ? "on" : "off")}, frames {cpu.Count} (the ghost raced in {raced}), window {window.Width}x{window.Height}");
+            Console.WriteLine($"level {level}, ghost {(raceGhost ? "on" : "off")}, frames {cpu.Count} (the ghost raced in {raced}), window {window.Width}x{window.Height}, world-items-per-frame {items / Math.Max(1, cpu.Count)}");
             Console.WriteLine(F("frame-ms-median", cpu[cpu.Count / 2]));
             Console.WriteLine(F("frame-ms-p99", cpu[(int)(cpu.Count * 0.99)]));
             Console.WriteLine($"bytes-per-frame {allocated / Math.Max(1, cpu.Count)} (frames that allocated: {allocating}, bytes in all: {allocated})");
             Console.WriteLine(F("ghost-ms-median", ghostMs[ghostMs.Count / 2]) + F(", ghost-ms-p99", ghostMs[(int)(ghostMs.Count * 0.99)]) +
-                $", ghost-bytes-per-frame {ghostBytes / Math.Max(1, cpu.Count)} (the ghost's frames and checkpoints, part of the frame)");
+                $", ghost-bytes-per-frame {ghostBytes / Math.Max(1, cpu.Count)} (frames in which the ghost allocated: {ghostAllocating}; its frames and checkpoints are part of the frame)");
             foreach (var line in reports) Console.WriteLine("report: " + line);
             return raceGhost && raced == 0 ? ExitCodes.Failed : ExitCodes.Ok;
         }
