@@ -72,7 +72,7 @@ public static class CommandLine
                                varied, and not by doing nothing or only driving
           lab W-L ...          play a level headless and trace vehicles, cargo corners and the goal, for level authors
           icon FILE.png        write the game's icon as a PNG (for a desktop entry)
-          frame-bench          time the Sandbox's frames in the window (the frame benchmark's window part)
+          frame-bench [W-L]    time real levels' frames in the window (the frame benchmark's window part)
           race-bench W-L       time a level's frames in the window while its solution races its best run's ghost
           debugdraw-bench W-L  time the physics debug view over a level in the window (the debugdraw benchmark's part)
 
