@@ -37,6 +37,7 @@ public sealed class BestRunGhost : IFrameObserver
     readonly RaceCheckpoints mine = new();
     readonly RaceCheckpoints theirs = new();
     readonly List<Component> drawn = new();
+    readonly QuietLog quiet = new();
     GameContext? ghost;
     FrameDriver? driver;
     RecordingPlayback? playback;
@@ -93,10 +94,11 @@ public sealed class BestRunGhost : IFrameObserver
         gapShownAt = 0;
         mine.Clear();
         theirs.Clear();
-        if (!GameSettings.Load(player.Store, player.Log).RaceBestRun) return;
+        // A damaged setting reads as on; the settings menu says so when it reads the settings, not every level.
+        if (!GameSettings.Load(player.Store, quiet).RaceBestRun) return;
         var recording = runs.OpenBest(scene);
         if (recording == null) return;
-        var game = ReplayGame.Start(definition, recording, audio: null, new QuietLog(), out _);
+        var game = ReplayGame.Start(definition, recording, audio: null, quiet, out _);
         if (game == null) return;
         var play = new RecordingPlayback(recording);
         var run = new FrameDriver(game, play) { Source = play };
