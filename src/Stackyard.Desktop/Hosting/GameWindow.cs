@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Stackyard.Desktop.Rendering;
 using Stackyard.Runtime.Core;
@@ -84,7 +85,7 @@ public sealed unsafe class GameWindow : IDisposable
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         World.Draw(game, width, height, ghost);
         if (DebugDraw) PhysicsDebug.Draw(game, World, width, height);
-        Ui.Draw(game);
+        Ui.Draw(game, new Vector2(width, height));
         if (overlay != null) Ui.Draw(overlay);
         batch.Flush();
     }
