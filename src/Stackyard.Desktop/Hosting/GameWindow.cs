@@ -79,7 +79,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// and hands the batch to the GL driver. A <paramref name="ghost"/>'s renderers are drawn in the world behind the
     /// game's own, an <paramref name="overlay"/> game's UI over everything.
     /// </summary>
-    public void Submit(GameContext game, IReadOnlyList<Component>? ghost = null, GameContext? overlay = null)
+    public void Submit(GameContext game, GhostDrawing? ghost = null, GameContext? overlay = null)
     {
         Raylib.BeginDrawing();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();

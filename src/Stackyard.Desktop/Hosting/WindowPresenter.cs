@@ -1,3 +1,4 @@
+using Stackyard.Desktop.Rendering;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Tools.Replays;
@@ -17,11 +18,14 @@ public sealed class WindowPresenter(GameWindow window, string? screenshotPath = 
     public BestRunGhost? Ghost { get; set; }
     public GameContext? Overlay { get; set; }
 
+    /// <summary>How the best run's ghost is drawn while it races, else null.</summary>
+    public static GhostDrawing? Drawing(BestRunGhost? ghost) =>
+        ghost?.Game != null ? new GhostDrawing(ghost.Drawn, ghost.BehindLayer, ghost.BehindOrder, BestRunGhost.Alpha) : null;
+
     public void Present(GameContext game, long frame, bool last)
     {
         beforeShow?.Invoke();
-        var ghost = Overlay == null && Ghost?.Game != null ? Ghost.Drawn : null;
-        window.Submit(game, ghost, Overlay);
+        window.Submit(game, Overlay == null ? Drawing(Ghost) : null, Overlay);
         if (last && screenshotPath != null)
         {
             CaptureError = GameWindow.Capture(screenshotPath);

@@ -10,8 +10,8 @@ namespace Stackyard.Desktop.Rendering;
 /// Draws the world as the camera sees it: sprites, lines and particles, sorted by sorting layer, sorting order,
 /// drawing queue and creation order. The camera is the one on "Main Camera", else the first one in the scene;
 /// its orthographic size is half the visible height. The item list is kept and sorted in place: no allocation per frame.
-/// A ghost (the renderers of another game's vehicles and cargo) is drawn with the same camera, translucent and without
-/// outlines, each of its items right behind the player's items of the same layer and order.
+/// A ghost (the renderers of another game's vehicles and cargo, <see cref="GhostDrawing"/>) is drawn with the same
+/// camera, translucent and without outlines, as one block behind the player's vehicles and cargo.
 /// </summary>
 public sealed class WorldRenderer
 {
@@ -49,8 +49,8 @@ public sealed class WorldRenderer
         return cameraScratch.Count > 0 ? cameraScratch[0] : null;
     }
 
-    /// <summary>Clears the window in the camera's background colour and draws the world (and the ghost's renderers, if any, at <paramref name="ghostAlpha"/>).</summary>
-    public void Draw(GameContext game, int screenWidth, int screenHeight, IReadOnlyList<Component>? ghost = null, float ghostAlpha = 0.35f)
+    /// <summary>Clears the window in the camera's background colour and draws the world, and the ghost if there is one.</summary>
+    public void Draw(GameContext game, int screenWidth, int screenHeight, GhostDrawing? ghost = null)
     {
         var cam = FindCamera(game);
         float ortho = cam != null && cam.OrthographicSize > 0.01f ? cam.OrthographicSize : 9.5f;
@@ -67,7 +67,8 @@ public sealed class WorldRenderer
         float outline = OutlineWorldWidth * ppu;
 
         Collect(game);
-        if (ghost != null) CollectGhost(ghost);
+        float ghostAlpha = ghost?.Alpha ?? 1f;
+        if (ghost is { } g) CollectGhost(g);
         var span = items.AsSpan(0, count);
         span.Sort(order);
 
@@ -124,14 +125,17 @@ public sealed class WorldRenderer
         }
     }
 
-    void CollectGhost(IReadOnlyList<Component> ghost)
+    void CollectGhost(in GhostDrawing ghost)
     {
-        for (int i = 0; i < ghost.Count; i++)
+        var list = ghost.Renderers;
+        for (int i = 0; i < list.Count; i++)
         {
-            var c = ghost[i];
+            var c = list[i];
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
-            if (c is SpriteRenderer r && r.IsVisible) Add(new DrawItem(r.SortingLayer, r.SortingOrder, r.RenderQueue, r.GameObject.Serial, i, r, Ghost: true));
-            else if (c is LineRenderer l && l.IsVisible) Add(new DrawItem(l.SortingLayer, l.SortingOrder, l.RenderQueue, l.GameObject.Serial, i, l, Ghost: true));
+            if (c is SpriteRenderer r && r.IsVisible)
+                Add(new DrawItem(ghost.SortingLayer, ghost.SortingOrder, r.RenderQueue, r.GameObject.Serial, i, r, true, r.SortingLayer, r.SortingOrder));
+            else if (c is LineRenderer l && l.IsVisible)
+                Add(new DrawItem(ghost.SortingLayer, ghost.SortingOrder, l.RenderQueue, l.GameObject.Serial, i, l, true, l.SortingLayer, l.SortingOrder));
         }
     }
 
@@ -204,13 +208,17 @@ public sealed class WorldRenderer
         }
     }
 
-    readonly record struct DrawItem(int Layer, int Order, int Queue, long Serial, int Index, Component Target, bool Ghost = false);
+    /// <summary>A ghost's item sits at the ghost's block (<see cref="Layer"/>, <see cref="Order"/>) and keeps its own layer and order within it.</summary>
+    readonly record struct DrawItem(int Layer, int Order, int Queue, long Serial, int Index, Component Target,
+        bool Ghost = false, int OwnLayer = 0, int OwnOrder = 0);
 
     static int DrawOrder(DrawItem a, DrawItem b)
     {
         if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        if (a.Ghost != b.Ghost) return a.Ghost ? -1 : 1; // the ghost behind the player's objects of its layer and order
+        if (a.Ghost != b.Ghost) return a.Ghost ? -1 : 1; // the ghost's block behind the player's objects
+        if (a.OwnLayer != b.OwnLayer) return a.OwnLayer.CompareTo(b.OwnLayer);
+        if (a.OwnOrder != b.OwnOrder) return a.OwnOrder.CompareTo(b.OwnOrder);
         if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
         if (a.Serial != b.Serial) return a.Serial.CompareTo(b.Serial);
         return a.Index.CompareTo(b.Index);

@@ -34,7 +34,7 @@ public static class RaceBenchCommand
 
         public void Present(GameContext game, long frame, bool last)
         {
-            window.Submit(game, ghost.Game != null ? ghost.Drawn : null);
+            window.Submit(game, WindowPresenter.Drawing(ghost));
             SubmittedAt = Stopwatch.GetTimestamp();
             GameWindow.Present();
         }

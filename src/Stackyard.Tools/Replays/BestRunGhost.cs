@@ -59,6 +59,9 @@ public sealed class BestRunGhost : IFrameObserver
     public GameContext? Game => ghost;
     /// <summary>The renderers of the ghost's vehicles and cargo (their sprites and wires), found once as it starts.</summary>
     public IReadOnlyList<Component> Drawn => drawn;
+    /// <summary>Where the ghost goes in the drawing order: the lowest sorting layer and order of the player's vehicles and cargo.</summary>
+    public int BehindLayer { get; private set; }
+    public int BehindOrder { get; private set; }
     /// <summary>The ghost's timer, in game seconds since its timer started.</summary>
     public float Seconds => ghost != null && ghostPanel != null ? ghost.Time.Time - ghostPanel.levelStartTime : 0;
     /// <summary>The gap label's text ("" until the runs share a checkpoint).</summary>
@@ -108,7 +111,27 @@ public sealed class BestRunGhost : IFrameObserver
         if (panel == null || !panel.levelStartTimeIsSet || play.Finished) return;
         (ghost, driver, playback, ghostPanel, ghostRegistry) = (game, run, play, panel, panel.LapTimeManager);
         theirs.Reset(ghostRegistry);
+        // The player's own vehicles and cargo first, for the lowest of their places in the drawing order.
+        CollectDrawn(player);
+        (BehindLayer, BehindOrder) = Lowest(drawn);
         CollectDrawn(game);
+        if (BehindLayer == int.MaxValue) (BehindLayer, BehindOrder) = Lowest(drawn);
+    }
+
+    static (int Layer, int Order) Lowest(List<Component> renderers)
+    {
+        (int Layer, int Order) low = (int.MaxValue, int.MaxValue);
+        foreach (var c in renderers)
+        {
+            var at = c switch
+            {
+                SpriteRenderer r => (r.SortingLayer, r.SortingOrder),
+                LineRenderer l => (l.SortingLayer, l.SortingOrder),
+                _ => low,
+            };
+            if (at.Item1 < low.Layer || (at.Item1 == low.Layer && at.Item2 < low.Order)) low = at;
+        }
+        return low;
     }
 
     void Stop()
