@@ -40,12 +40,14 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Opens the window; null (and one line on standard error) when there is no display or the window fails.</summary>
     public static GameWindow? Open(int width, int height, bool fullscreen, string title = "Stackyard")
     {
-        var problem = DisplayCheck.Problem();
-        if (problem != null)
+        var display = DisplayCheck.Probe();
+        if (display.Problem != null)
         {
-            Console.Error.WriteLine(problem);
+            Console.Error.WriteLine(display.Problem);
             return null;
         }
+        (width, height, string? note) = DisplayCheck.Fit(width, height, display);
+        if (note != null) Console.Error.WriteLine(note);
 
         // GLFW reports a refused display as several warnings; the host says it once instead.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);

@@ -1,3 +1,4 @@
+using Stackyard.Game;
 using Stackyard.Game.Settings;
 using System.Diagnostics;
 using Raylib_cs;
@@ -40,6 +41,11 @@ public static class WindowRun
         }
 
         var definition = GameFactory.Definition();
+        if (ContentCheck.Problem(definition) is { } noContent)
+        {
+            Console.Error.WriteLine(noContent);
+            return ExitCodes.Failed;
+        }
         string first = o.Scene ?? SceneNames.MenuMain;
         if (!definition.Scenes.Exists(first))
         {
@@ -48,14 +54,21 @@ public static class WindowRun
         }
         LoaderWarmup.Start(definition.Content);
 
-        string dataDir = DataFolder.Find(o.DataDir);
+        string? dataDir = DataFolder.TryFind(o.DataDir, out string? noFolder);
+        if (dataDir == null)
+        {
+            Console.Error.WriteLine("Stackyard: " + noFolder);
+            return ExitCodes.Usage;
+        }
         using var window = GameWindow.Open(o.Width, o.Height, o.Fullscreen);
         if (window == null) return ExitCodes.NoDisplay;
         window.DebugDraw = o.DebugDraw;
 
         var platform = new DesktopPlatform();
         var log = new ConsoleLog();
-        var store = new JsonFileStore(dataDir, log);
+        // Saving waits for the disk (two flushes on the winning frame): the writes run on a thread of their own.
+        using var writes = new DurableWriteQueue(background: true);
+        var store = new JsonFileStore(dataDir, log, writes: writes);
         using var audio = RaylibAudioBackend.Open(dataDir, definition.Sounds, line => Console.Error.WriteLine("Stackyard: " + line));
         var game = GameFactory.Create(definition, audio, platform, store, log,
             b => { if (o.AdsOffline) b.Extras.Set(new AdProviderSettings { Offline = true }); });
@@ -64,11 +77,12 @@ public static class WindowRun
         GameSettings.Load(store, log).ApplyTo(game, window: !o.SizeGiven && !o.Fullscreen && !o.FixedFrameLength);
         if (o.LogScenes) game.Scenes.SceneLoaded += name => Console.Out.WriteLine("scene " + name);
         // Every run of a level is kept in replays/ (the last one, and the best one).
-        var recorder = new LevelRunRecorder(game, definition.Content, ReplayFiles.Folder(dataDir), line => Console.Error.WriteLine("Stackyard: " + line));
+        var recorder = new LevelRunRecorder(game, definition.Content, ReplayFiles.Folder(dataDir), line => Console.Error.WriteLine("Stackyard: " + line), writes: writes);
 
         // A level that cannot be loaded says so and goes to the world selection (the failure handler asks for it at
         // the end of the first frame), also when the game starts in it.
         LevelLoadFailureHandler.Install(game);
+        SceneLoadCollector.Install(game);
         if (!game.Scenes.LoadNow(first) && game.Scenes.PendingSceneName == null) return ExitCodes.Failed;
 
         var player = script != null ? new ScriptPlayer(script, FixedFrameSeconds) : null;
@@ -96,6 +110,7 @@ public static class WindowRun
             }
 
             driver.RunFrame(tick: !closing, last);
+            if (writes.TakeFailureToShow() is { } failure) ScreenMessage.Show(game, failure);
             if (driver.Input.Tapped[(int)Key.F11]) GameWindow.ToggleFullscreen(); // the key, or a script's press
             if (driver.Input.Tapped[(int)Key.F3]) window.DebugDraw = !window.DebugDraw; // the physics debug view
             if (driver.Frame == 1 && o.PrintTiming)
@@ -109,6 +124,7 @@ public static class WindowRun
 
         recorder.End();
         store.Flush();
+        writes.WaitAll();
         if (player != null)
             foreach (var e in player.Errors) Console.Error.WriteLine("Stackyard: " + e);
         if (o.PrintTiming)
@@ -130,7 +146,7 @@ public static class WindowRun
         {
             return (null, $"Stackyard: the input script '{path}' has errors:\n" + string.Join("\n", e.Errors));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return (null, $"Stackyard: cannot read the input script '{path}': {e.Message}");
         }

@@ -165,7 +165,7 @@ public sealed partial class TouchManagerScript
     public bool CheckIfNewRecord()
     {
         float best = Game.Store.GetFloat(BestTimeKey, 0f);
-        return best == 0f || best > levelTime;
+        return !IsRecord(best) || best > levelTime;
     }
 
     /// <summary>Raises the highest level passed of the world and lowers the best time; neither is ever made worse.</summary>
@@ -176,8 +176,12 @@ public sealed partial class TouchManagerScript
         string highestKey = StoreKeys.HighestLevelPassed(registry.WorldNumber);
         if (Game.Store.GetInt(highestKey, 0) < registry.LevelNumber) Game.Store.SetInt(highestKey, registry.LevelNumber);
         float best = Game.Store.GetFloat(BestTimeKey, 0f);
-        if (best == 0f || best > levelTime) Game.Store.SetFloat(BestTimeKey, levelTime);
+        if (!IsRecord(best) || best > levelTime) Game.Store.SetFloat(BestTimeKey, levelTime);
     }
+
+    /// <summary>A stored best time counts only when it is a finite number above zero: 0 means none, and a damaged or
+    /// hand-edited value (NaN, an infinity, a negative time) must not block every later win from being recorded.</summary>
+    public static bool IsRecord(float bestTime) => bestTime > 0f && float.IsFinite(bestTime);
 
     // ---- end of the level ----
 

@@ -4,6 +4,7 @@ using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Input;
+using Stackyard.Runtime.Store;
 
 namespace Stackyard.Tools.Replays;
 
@@ -22,14 +23,18 @@ public sealed class LevelRunRecorder : IFrameObserver
     readonly ContentLibrary content;
     readonly Action<string> report;
     readonly string build;
+    readonly DurableWriteQueue? writes;
     string? prefabsTag;
     RunStart? start;
     RunRecording? run;
     TouchManagerScript? panel;
     bool bestSaved;
 
-    public LevelRunRecorder(GameContext game, ContentLibrary content, string folder, Action<string> report, string? build = null)
+    /// <param name="writes">Where the files are written (in the background in the window); null writes them at once.</param>
+    public LevelRunRecorder(GameContext game, ContentLibrary content, string folder, Action<string> report, string? build = null,
+        DurableWriteQueue? writes = null)
     {
+        this.writes = writes;
         this.game = game;
         this.content = content;
         this.report = report;
@@ -90,14 +95,24 @@ public sealed class LevelRunRecorder : IFrameObserver
 
     void Save(RunRecording recording, string path)
     {
-        try
+        byte[] bytes = recording.ToBytes();
+        void Write()
         {
-            Directory.CreateDirectory(Folder);
-            recording.Save(path);
+            try
+            {
+                Directory.CreateDirectory(Folder);
+                RunRecording.WriteFile(path, bytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                report($"cannot save the recorded run '{path}': {e.Message}");
+                throw;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (writes != null) writes.Enqueue(Path.GetFileName(path), Write);
+        else
         {
-            report($"cannot save the recorded run '{path}': {e.Message}");
+            try { Write(); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 }
