@@ -38,6 +38,7 @@ public static class Program
             case "lab": return LabCommand.Run(rest, Console.Out, openPictures: Tools.LabPictures.Open);
             case "icon": return IconCommand(rest);
             case "frame-bench": return Tools.FrameBenchCommand.Run(rest);
+            case "race-bench": return Tools.RaceBenchCommand.Run(rest);
             case "soak-bench": return Tools.SoakBenchCommand.Run(rest);
             case "debugdraw-bench": return Tools.DebugDrawBenchCommand.Run(rest);
             default:

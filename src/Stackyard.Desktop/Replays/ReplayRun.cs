@@ -90,7 +90,7 @@ public static class ReplayRun
     }
 
     /// <summary>The frame rate that shows a frame for about its recorded length.</summary>
-    static int RateFor(float seconds) => seconds > 0 ? (int)Math.Clamp(MathF.Round(1f / seconds), 4, 500) : ShowingRate;
+    public static int RateFor(float seconds) => seconds > 0 ? (int)Math.Clamp(MathF.Round(1f / seconds), 4, 500) : ShowingRate;
 
     /// <summary>The window size of the run's first frame (the level's layout was made for it), or the given one.</summary>
     static (int, int) RecordedSize(RunRecording recording, DesktopOptions o)

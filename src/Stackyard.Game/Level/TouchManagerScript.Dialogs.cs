@@ -1,6 +1,7 @@
 using Stackyard.Game.Ads;
 using Stackyard.Game.Menus;
 using Stackyard.Game.Names;
+using Stackyard.Game.Runs;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.UI;
 
@@ -31,6 +32,8 @@ public sealed partial class TouchManagerScript
     public GameObject? DlgGoalBtnAgain;
     public GameObject? DlgGoalBtnBack;
     public GameObject? DlgGoalBtnNext;
+    /// <summary>Watches the run just played (the host's recorded runs, <see cref="IRecordedRuns"/>).</summary>
+    public GameObject? DlgGoalBtnWatch;
     public GameObject? DlgLevelInfoOneRow;
     public GameObject? DlgLevelInfoTwoRow;
     public GameObject? DlgLevelInfoThreeRow;
@@ -204,6 +207,7 @@ public sealed partial class TouchManagerScript
         DlgGoalBtnBack?.SetActive(true);
         DlgGoalBtnAgain?.SetActive(true);
         DlgGoalBtnNext?.SetActive(true);
+        DlgGoalBtnWatch?.SetActive(true);
         LapTimeManager?.SetAllCarInputEnablesFalse();
         CarButtonsDisabled = true;
         VehicleControlButtonsDisabled = true;
@@ -278,6 +282,9 @@ public sealed partial class TouchManagerScript
         LoadThroughAds(SceneNames.Level(w, l + 1));
     }
 
+    /// <summary>Watches the run just played; the goal dialog is still here when it ends.</summary>
+    public void BtnDlgGoalWatchPressed() => Game.Extras.Get<IRecordedRuns>()?.WatchCurrent();
+
     public void BtnDlgGoalBackPressed()
     {
         HideGoalDialog();
@@ -350,6 +357,7 @@ public sealed partial class TouchManagerScript
         DlgGoalBtnAgain?.SetActive(false);
         DlgGoalBtnBack?.SetActive(false);
         DlgGoalBtnNext?.SetActive(false);
+        DlgGoalBtnWatch?.SetActive(false);
     }
 
     void HideFailDialog()
@@ -370,6 +378,7 @@ public sealed partial class TouchManagerScript
         BindClick(DlgGoalBtnAgain, BtnDlgGoalAgainPressed);
         BindClick(DlgGoalBtnBack, BtnDlgGoalBackPressed);
         BindClick(DlgGoalBtnNext, BtnDlgGoalNextPressed);
+        BindClick(DlgGoalBtnWatch, BtnDlgGoalWatchPressed);
         BindClick(DlgFailBtnAgain, BtnDlgFailAgainPressed);
         BindClick(DlgFailBtnExit, BtnDlgFailExitPressed);
     }
@@ -384,6 +393,7 @@ public sealed partial class TouchManagerScript
             if (input.GetKeyDown(ControlKeys.Next)) Click(DlgGoalBtnNext);
             else if (input.GetKeyDown(ControlKeys.Again)) Click(DlgGoalBtnAgain);
             else if (input.GetKeyDown(ControlKeys.Back)) Click(DlgGoalBtnBack);
+            else if (input.GetKeyDown(ControlKeys.Watch)) Click(DlgGoalBtnWatch);
             return;
         }
         if (Shown(DlgFailBGImg) || Shown(DlgFailBtnAgain))

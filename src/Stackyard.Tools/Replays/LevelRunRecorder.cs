@@ -29,6 +29,7 @@ public sealed class LevelRunRecorder : IFrameObserver
     RunRecording? run;
     TouchManagerScript? panel;
     bool bestSaved;
+    int wonAtFrame = -1;
 
     /// <param name="writes">Where the files are written (in the background in the window); null writes them at once.</param>
     public LevelRunRecorder(GameContext game, ContentLibrary content, string folder, Action<string> report, string? build = null,
@@ -48,12 +49,17 @@ public sealed class LevelRunRecorder : IFrameObserver
     public string Folder { get; }
     /// <summary>The run being recorded, or null outside a level.</summary>
     public RunRecording? Current => run;
+    /// <summary>The frames the run being recorded had when its goal dialog opened, or -1 while it is not won.</summary>
+    public int WonAtFrame => run == null ? -1 : wonAtFrame;
 
     public void BeforeTick(float frameSeconds, InputFrame input) => run?.Record(frameSeconds, input);
 
     public void AfterTick()
     {
-        if (run == null || bestSaved || !LevelStanding.Of(panel).NewRecord) return;
+        if (run == null) return;
+        var standing = LevelStanding.Of(panel);
+        if (wonAtFrame < 0 && standing.Won) wonAtFrame = run.FrameCount;
+        if (bestSaved || !standing.NewRecord) return;
         bestSaved = true;
         Save(run, ReplayFiles.BestPath(Folder, run.Scene));
     }
@@ -82,6 +88,7 @@ public sealed class LevelRunRecorder : IFrameObserver
         start = null;
         panel = LevelStanding.FindPanel(game);
         bestSaved = false;
+        wonAtFrame = -1;
     }
 
     void EndRun()
