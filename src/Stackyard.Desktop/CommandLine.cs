@@ -25,6 +25,8 @@ public sealed record DesktopOptions
     public bool PrintTiming { get; init; }
     /// <summary>The local ad provider behaves as with no network: every interstitial fails to load.</summary>
     public bool AdsOffline { get; init; }
+    /// <summary>Where to write each frame's vehicle and card rectangles (<c>--layout-log</c>).</summary>
+    public string? LayoutLogPath { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Scripted or counted runs use a fixed frame length so that they replay exactly.</summary>
@@ -61,6 +63,8 @@ public static class CommandLine
           --log-scenes         print "scene NAME" on standard output whenever a scene is loaded
           --print-timing       print the time to the first drawn frame and the peak memory on exit
           --ads-offline        run the ads as with no network: no interstitial ever loads
+          --layout-log FILE    write, for every frame, the window rectangles of the vehicle with input and of
+                               the level's cards on screen to FILE
           --help               show this text
 
         Commands (headless tools; "COMMAND --help" for their options):
@@ -150,6 +154,13 @@ public static class CommandLine
                 case "--print-timing":
                     o = o with { PrintTiming = true };
                     break;
+                case "--layout-log":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail("--layout-log needs a file path");
+                    o = o with { LayoutLogPath = v };
+                    break;
+                }
                 case "--ads-offline":
                     o = o with { AdsOffline = true };
                     break;

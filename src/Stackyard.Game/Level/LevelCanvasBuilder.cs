@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stackyard.Game.Level.Layout;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Rendering;
@@ -21,6 +22,7 @@ public static class LevelCanvasBuilder
     public static readonly Rgba DestroyRed = Rgba.Hex("#E74C3C");
     public static readonly Rgba Ink = Rgba.Hex("#2B2B2B");
     public static readonly Rgba Veil = Rgba.Black.WithAlpha(0.4f);
+    public static readonly Rgba LightVeil = Rgba.Black.WithAlpha(0.12f);
     public static readonly Rgba RecordGold = Rgba.Hex("#F5B700");
 
     static readonly Vector2 BottomLeft = new(0, 0);
@@ -104,6 +106,7 @@ public static class LevelCanvasBuilder
         BuildFailDialog(root, tm);
 
         root.AddComponent(tm);
+        root.AddComponent<ObjectiveCardPlacement>().Panel = tm;
         return root;
     }
 
@@ -133,7 +136,8 @@ public static class LevelCanvasBuilder
 
     static void BuildGoalDialog(GameObject root, TouchManagerScript tm)
     {
-        tm.DlgGoalBGImg = VeiledCard(root, "DlgGoalBGImg", new(460, 320));
+        // A light veil: the camera frames the result beside the card, and it should read through.
+        tm.DlgGoalBGImg = VeiledCard(root, "DlgGoalBGImg", new(460, 320), LightVeil);
         tm.DlgGoalLblText = Text(root, "DlgGoalLblText", Centre, new(0, 112), new(420, 40), "Level complete!", 28, Ink, bold: true);
         tm.DlgGoalLblTimeText = Text(root, "DlgGoalLblTimeText", Centre, new(0, 66), new(420, 28), "Your time", 20, Ink);
         tm.DlgGoalLblTimeDigitsText = Text(root, "DlgGoalLblTimeDigitsText", Centre, new(0, 24), new(420, 48), "0:00:0", 36, Ink, bold: true).GetComponent<UiText>();
@@ -229,9 +233,9 @@ public static class LevelCanvasBuilder
     }
 
     /// <summary>A full-screen 40 % veil that catches every pointer, with a white card in its middle.</summary>
-    static GameObject VeiledCard(GameObject root, string name, Vector2 cardSize)
+    static GameObject VeiledCard(GameObject root, string name, Vector2 cardSize, Rgba? veilColour = null)
     {
-        var veil = Image(root, name, Centre, Vector2.Zero, Vector2.Zero, "", colour: Veil);
+        var veil = Image(root, name, Centre, Vector2.Zero, Vector2.Zero, "", colour: veilColour ?? Veil);
         Stretch(veil);
         var card = Image(veil, "Card", Centre, Vector2.Zero, cardSize, "", colour: Rgba.White);
         Card(card);

@@ -121,8 +121,15 @@ public sealed partial class TouchManagerScript
         LoadProperDlgWithText(DlgCurrentText);
     }
 
-    bool ObjectiveDialogShown() =>
-        Shown(DlgLevelInfoOneRow) || Shown(DlgLevelInfoTwoRow) || Shown(DlgLevelInfoThreeRow) || Shown(DlgLevelInfoFourRow);
+    bool ObjectiveDialogShown() => ShownObjectiveCard() != null;
+
+    /// <summary>The objective or hint card on screen, or null.</summary>
+    public GameObject? ShownObjectiveCard()
+    {
+        foreach (var d in (ReadOnlySpan<GameObject?>)[DlgLevelInfoOneRow, DlgLevelInfoTwoRow, DlgLevelInfoThreeRow, DlgLevelInfoFourRow])
+            if (Shown(d)) return d;
+        return null;
+    }
 
     // ---- timer ----
 
@@ -182,13 +189,42 @@ public sealed partial class TouchManagerScript
 
     // ---- end of the level ----
 
-    /// <summary>Ends the level as won: stops the timer, shows the goal dialog, stores the records, takes all input away.</summary>
+    /// <summary>
+    /// Ends the level as won: stops the timer, stores the records and takes all input away at once; the goal card opens
+    /// <see cref="GoalDialogDelay"/> later, while the camera frames the vehicle and its cargo beside it, so the player sees
+    /// what was achieved first.
+    /// </summary>
     public void LoadGoalDlg()
     {
         levelEnded = true;
         LevelCompleted = true;
         StopTimer();
         DeactivateLevelInfoDialogs();
+        if (CheckIfNewRecord()) newRecord = true;
+        LapTimeManager?.SetAllCarInputEnablesFalse();
+        CarButtonsDisabled = true;
+        VehicleControlButtonsDisabled = true;
+        GameLogicButtonsDisabled = true;
+        UpdatePlayerRecords();
+        goalDialogDue = Game.Time.Time + GoalDialogDelay;
+        goalDialogPending = true;
+        LapTimeManager?.ScriptForCamera?.RevealBeside(DlgGoalBGImg?.Transform.Find("Card")?.GameObject.GetComponent<UiRect>());
+    }
+
+    /// <summary>Seconds between the win and the goal card.</summary>
+    public const float GoalDialogDelay = 0.8f;
+    bool goalDialogPending;
+    float goalDialogDue;
+
+    void UpdateGoalDialogDelay()
+    {
+        if (goalDialogPending && Game.Time.Time >= goalDialogDue) ShowGoalDialog();
+    }
+
+    /// <summary>Opens the goal card of a won level (at once, skipping the rest of the delay).</summary>
+    public void ShowGoalDialog()
+    {
+        goalDialogPending = false;
         DlgGoalBGImg?.SetActive(true);
         DlgGoalLblText?.SetActive(true);
         DlgGoalLblTimeText?.SetActive(true);
@@ -197,15 +233,9 @@ public sealed partial class TouchManagerScript
             DlgGoalLblTimeDigitsText.GameObject.SetActive(true);
             DlgGoalLblTimeDigitsText.Text = GetTimeString();
         }
-        if (CheckIfNewRecord()) newRecord = true;
         DlgGoalBtnBack?.SetActive(true);
         DlgGoalBtnAgain?.SetActive(true);
         DlgGoalBtnNext?.SetActive(true);
-        LapTimeManager?.SetAllCarInputEnablesFalse();
-        CarButtonsDisabled = true;
-        VehicleControlButtonsDisabled = true;
-        GameLogicButtonsDisabled = true;
-        UpdatePlayerRecords();
     }
 
     /// <summary>Ends the level as failed; opens the fail dialog once, however often it is asked.</summary>
@@ -352,6 +382,7 @@ public sealed partial class TouchManagerScript
     {
         DlgFailBGImg?.SetActive(false);
         DlgFailLblText?.SetActive(false);
+        DlgFailLblReason?.GameObject.SetActive(false);
         DlgFailBtnAgain?.SetActive(false);
         DlgFailBtnExit?.SetActive(false);
     }

@@ -173,6 +173,7 @@ public sealed partial class TouchManagerScript : Behaviour
         PollControlKeys();
         UpdateTimerStart();
         HandleShortcutKeys();
+        UpdateGoalDialogDelay();
         UpdateNewRecordBlink();
     }
 
