@@ -22,6 +22,7 @@ public static class LevelCanvasBuilder
     public static readonly Rgba DestroyRed = Rgba.Hex("#E74C3C");
     public static readonly Rgba Ink = Rgba.Hex("#2B2B2B");
     public static readonly Rgba Veil = Rgba.Black.WithAlpha(0.4f);
+    public static readonly Rgba PauseVeil = Rgba.Black.WithAlpha(0.5f);
     public static readonly Rgba LightVeil = Rgba.Black.WithAlpha(0.12f);
     public static readonly Rgba RecordGold = Rgba.Hex("#F5B700");
 
@@ -89,11 +90,14 @@ public static class LevelCanvasBuilder
         tm.txtWorldLevel = label.GetComponent<UiText>();
         tm.txtWorldLevel!.Align = TextAlign.Right;
 
-        // The pause picture veils the play but lets every button through.
-        tm.ImgPaused = Image(root, "ImgPaused", Centre, Vector2.Zero, Vector2.Zero, "", raycast: false, colour: Veil);
-        Stretch(tm.ImgPaused);
-        Image(tm.ImgPaused, "Picture", Centre, new(0, 10), new(150, 150), LevelSprites.Paused, raycast: false);
-        Text(tm.ImgPaused, "Label", Centre, new(0, -90), new(300, 40), "Paused", 28, Rgba.White, bold: true);
+        // The pause card: the veil dims the play and its buttons and catches the pointer; Resume, Again and Back sit on
+        // an opaque card that reads on every world's background.
+        tm.ImgPaused = VeiledCard(root, "ImgPaused", new(420, 210), PauseVeil);
+        var pauseCard = tm.ImgPaused.Transform.Find("Card")!.GameObject;
+        Text(pauseCard, "Label", Centre, new(0, 62), new(380, 44), "Paused", 30, Ink, bold: true);
+        tm.BtnPauseResume = TextButton(pauseCard, "BtnPauseResume", new(-132, -34), new(124, 58), "Resume", ControlKeys.Hint(ControlKeys.Pause));
+        tm.BtnPauseAgain = TextButton(pauseCard, "BtnPauseAgain", new(0, -34), new(124, 58), "Again", ControlKeys.Hint(ControlKeys.Again));
+        tm.BtnPauseBack = TextButton(pauseCard, "BtnPauseBack", new(132, -34), new(124, 58), "Back", ControlKeys.Hint(ControlKeys.Back));
 
         tm.BtnPaused = Button(root, "BtnPaused", TopRight, new(-40, -40), new(56, 56), LevelSprites.Pause, ControlKeys.Hint(ControlKeys.Pause));
         tm.BtnInfo = Button(root, "BtnInfo", TopRight, new(-104, -40), new(56, 56), LevelSprites.Info, ControlKeys.Hint(ControlKeys.Info));

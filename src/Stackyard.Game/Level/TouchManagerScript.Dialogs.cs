@@ -216,6 +216,9 @@ public sealed partial class TouchManagerScript
     bool goalDialogPending;
     float goalDialogDue;
 
+    /// <summary>The level is won and its goal card is about to open.</summary>
+    public bool GoalDialogPending => goalDialogPending;
+
     void UpdateGoalDialogDelay()
     {
         if (goalDialogPending && Game.Time.Time >= goalDialogDue) ShowGoalDialog();
@@ -406,18 +409,25 @@ public sealed partial class TouchManagerScript
     {
         var input = Game.Input;
         if (!input.AnyKeyDown) return;
+        if (goalDialogPending) return; // the level is won: nothing until its card opens
+        bool escape = input.GetKeyDown(ControlKeys.Escape);
         if (Shown(DlgGoalBGImg) || Shown(DlgGoalBtnNext))
         {
             if (input.GetKeyDown(ControlKeys.Next)) Click(DlgGoalBtnNext);
             else if (input.GetKeyDown(ControlKeys.Again)) Click(DlgGoalBtnAgain);
-            else if (input.GetKeyDown(ControlKeys.Back)) Click(DlgGoalBtnBack);
+            else if (input.GetKeyDown(ControlKeys.Back) || escape) Click(DlgGoalBtnBack);
             return;
         }
         if (Shown(DlgFailBGImg) || Shown(DlgFailBtnAgain))
         {
             if (input.GetKeyDown(ControlKeys.Again)) Click(DlgFailBtnAgain);
-            else if (input.GetKeyDown(ControlKeys.Back)) Click(DlgFailBtnExit);
+            else if (input.GetKeyDown(ControlKeys.Back) || escape) Click(DlgFailBtnExit);
             return;
+        }
+        if (escape && !Paused && ObjectiveDialogShown())
+        {
+            BtnDlgInfoClosePressed();
+            escape = false;
         }
         if (input.GetKeyDown(ControlKeys.CloseDialog) && ObjectiveDialogShown())
         {
@@ -431,7 +441,7 @@ public sealed partial class TouchManagerScript
                 if (input.GetKeyDown(ControlKeys.Slot(slot))) Click(registry.ListOfActiveCarBtnObjects[slot]);
         }
         if (input.GetKeyDown(ControlKeys.Destroy)) Click(BtnDestroy);
-        if (input.GetKeyDown(ControlKeys.Pause)) Click(BtnPaused);
+        if (input.GetKeyDown(ControlKeys.Pause) || escape) Click(BtnPaused);
         if (input.GetKeyDown(ControlKeys.Info)) Click(BtnInfo);
         if (input.GetKeyDown(ControlKeys.Again)) Click(BtnAgain);
         if (input.GetKeyDown(ControlKeys.Back)) Click(BtnBack);

@@ -70,6 +70,10 @@ public sealed partial class TouchManagerScript : Behaviour
     public GameObject? BtnRightPanelUp;
     public GameObject? BtnRightPanelUp2;
     public GameObject? ImgPaused;
+    /// <summary>The pause card's buttons.</summary>
+    public GameObject? BtnPauseResume;
+    public GameObject? BtnPauseAgain;
+    public GameObject? BtnPauseBack;
     public GameObject? ImgCircle;
 
     /// <summary>Whether each control button is held by a pointer, indexed by <see cref="ControlButton"/>.</summary>
@@ -493,6 +497,9 @@ public sealed partial class TouchManagerScript : Behaviour
         }
         BindClick(BtnDestroy, BtnDestroyPressed);
         BindClick(BtnPaused, BtnPausePressed);
+        BindClick(BtnPauseResume, BtnPausePressed);
+        BindClick(BtnPauseAgain, BtnAgainPressed);
+        BindClick(BtnPauseBack, BtnBackPressed);
         BindDialogButtons();
     }
 

@@ -25,6 +25,7 @@ public static class PersistentObjects
         BuildLoadingScreen<LoadingScreenC>(game, "LoadingScreenC");
         BuildMusicPlayer<JukeboxC>(game);
         game.CreateObject("DeviceBackBtn").AddComponent<DeviceBackBtn>();
+        game.CreateObject("EscapeKeyBack").AddComponent<EscapeKeyBack>();
         game.CreateObject("LevelLoadFailureHandler").AddComponent<LevelLoadFailureHandler>();
     }
 
@@ -41,6 +42,7 @@ public static class PersistentObjects
         BuildLoadingScreen<LoadingScreen>(game, "LoadingScreen");
         BuildMusicPlayer<Jukebox>(game);
         game.CreateObject("DeviceBackBtn").AddComponent<DeviceBackBtn>();
+        game.CreateObject("EscapeKeyBack").AddComponent<EscapeKeyBack>();
         game.CreateObject("LevelLoadFailureHandler").AddComponent<LevelLoadFailureHandler>();
     }
 
