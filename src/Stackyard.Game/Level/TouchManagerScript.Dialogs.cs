@@ -92,6 +92,23 @@ public sealed partial class TouchManagerScript
         if (label != null) label.Text = text;
     }
 
+    /// <summary>
+    /// A hint that asks for <paramref name="vehicle"/> while another one has input says, on a line of its own, how to
+    /// switch to it: its card's slot key. Left out when the card would need more than four rows.
+    /// </summary>
+    public void AddSwitchLine(BaseCarScript vehicle)
+    {
+        var registry = LapTimeManager;
+        if (registry == null || registry.CurrentlyActiveAndInputEnabledCarScript == vehicle || ShownObjectiveCard() == null) return;
+        int slot = registry.ListOfActiveCarScripts.IndexOf(vehicle);
+        if (slot < 0 || slot >= 4) return;
+        string text = $"{DlgCurrentText}\n{SwitchLine(slot)}";
+        if (CalculateNumberOfLines(text) <= 4) LoadProperDlgWithText(text);
+    }
+
+    /// <summary>How to switch to the vehicle in a slot (0-based).</summary>
+    public static string SwitchLine(int slot) => $"Tap its card or press {slot + 1}.";
+
     /// <summary>The number of lines the text takes in the three-row label (all four versions share its width).</summary>
     public int CalculateNumberOfLines(string text)
     {

@@ -3,6 +3,7 @@ using Stackyard.Game.Names;
 using Stackyard.Game.Settings;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Input;
+using Stackyard.Runtime.Rendering;
 using Stackyard.Runtime.UI;
 
 namespace Stackyard.Game.Level;
@@ -369,6 +370,25 @@ public sealed partial class TouchManagerScript : Behaviour
         registry.CurrentlyActiveAndInputEnabledCarScript = vehicle;
         registry.SetAllCarInputEnablesFalse();
         vehicle.InputEnabled = true;
+        MarkSelectedCard();
+    }
+
+    /// <summary>The selected vehicle's card is drawn raised with a coloured rim; the others lie flat.</summary>
+    public static readonly Rgba SelectedRim = Rgba.Hex("#F2B233");
+    public const float SelectedRaise = 4f;
+
+    void MarkSelectedCard()
+    {
+        var registry = LapTimeManager;
+        if (registry == null) return;
+        for (int i = 0; i < registry.ListOfActiveCarBtnObjects.Count; i++)
+        {
+            var image = registry.ListOfActiveCarBtnObjects[i].GetComponent<UiImage>();
+            if (image == null) continue;
+            bool selected = i < registry.ListOfActiveCarScripts.Count && registry.ListOfActiveCarScripts[i] == registry.CurrentlyActiveAndInputEnabledCarScript;
+            image.HighlightRim = selected ? SelectedRim : null;
+            image.Raise = selected ? SelectedRaise : 0f;
+        }
     }
 
     /// <summary>Lays out the shown selection buttons in the four slots and moves the red button beside them.</summary>
