@@ -77,7 +77,7 @@ public static class FrameBenchmark
     }
 
     /// <summary>The built desktop binary of the same configuration as this benchmark.</summary>
-    static string? DesktopDll()
+    internal static string? DesktopDll()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string tfm = here.Name, configuration = here.Parent?.Name ?? "Release";
@@ -89,7 +89,7 @@ public static class FrameBenchmark
         return null;
     }
 
-    static int RunUnderXvfb(string[] args)
+    internal static int RunUnderXvfb(string[] args)
     {
         if (Environment.GetEnvironmentVariable(ChildMarker) != null || !File.Exists("/usr/bin/xvfb-run"))
         {
@@ -113,7 +113,7 @@ public static class FrameBenchmark
     }
 
     /// <summary>Whether a window can be opened here (on Linux: DISPLAY or WAYLAND_DISPLAY is set).</summary>
-    static bool HasDisplay() =>
+    internal static bool HasDisplay() =>
         !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));

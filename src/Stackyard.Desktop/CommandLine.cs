@@ -27,6 +27,8 @@ public sealed record DesktopOptions
     public bool AdsOffline { get; init; }
     /// <summary>Where to write each frame's vehicle and card rectangles (<c>--layout-log</c>).</summary>
     public string? LayoutLogPath { get; init; }
+    /// <summary>Start with the physics debug view on (F3 toggles it).</summary>
+    public bool DebugDraw { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Scripted or counted runs use a fixed frame length so that they replay exactly.</summary>
@@ -65,6 +67,8 @@ public static class CommandLine
           --ads-offline        run the ads as with no network: no interstitial ever loads
           --layout-log FILE    write, for every frame, the window rectangles of the vehicle with input and of
                                the level's cards on screen to FILE
+          --debug-draw         start with the physics debug view on: colliders, trigger areas, joints,
+                               contact points, centres of mass and cargo corners (F3 toggles it)
           --help               show this text
 
         Commands (headless tools; "COMMAND --help" for their options):
@@ -73,6 +77,7 @@ public static class CommandLine
           lab W-L ...          play a level headless and trace vehicles, cargo corners and the goal, for level authors
           icon FILE.png        write the game's icon as a PNG (for a desktop entry)
           frame-bench          time the Sandbox's frames in the window (the frame benchmark's window part)
+          debugdraw-bench W-L  time the physics debug view over a level in the window (the debugdraw benchmark's part)
 
         Exit codes: 0 done, 1 failed, 2 bad command line or input script, 3 no display to open a window on.
         """;
@@ -163,6 +168,9 @@ public static class CommandLine
                 }
                 case "--ads-offline":
                     o = o with { AdsOffline = true };
+                    break;
+                case "--debug-draw":
+                    o = o with { DebugDraw = true };
                     break;
                 default:
                     return Fail(a.StartsWith('-') ? $"unknown option '{a}'" : $"unexpected argument '{a}'");

@@ -37,6 +37,7 @@ public static class Program
             case "lab": return LabCommand.Run(rest, Console.Out, openPictures: Tools.LabPictures.Open);
             case "icon": return IconCommand(rest);
             case "frame-bench": return Tools.FrameBenchCommand.Run();
+            case "debugdraw-bench": return Tools.DebugDrawBenchCommand.Run(rest);
             default:
                 Console.Error.WriteLine($"Stackyard: unknown command '{name}' (see --help)");
                 return ExitCodes.Usage;

@@ -7,7 +7,7 @@ public static class GameLayers
 {
     public const string Item = "Item";
     public const string Hook = "hook";
-    /// <summary>The drone's own layer (it must not hit its own hook wire).</summary>
+    /// <summary>The obstacles that destroy the drone on a hard knock (level 8-6 only).</summary>
     public const string Siipiratas = "Siipiratas";
     public const string Ground = "Ground";
     public const string Vehicle = "Vehicle";

@@ -13,6 +13,16 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>The same for a table of cases.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (Display.Available || Display.OnCi) return;
+        Skip = "no display: DISPLAY and WAYLAND_DISPLAY are not set (run the tests under xvfb-run; with CI set these tests fail instead)";
+    }
+}
+
 public static class Display
 {
     public static bool Available =>

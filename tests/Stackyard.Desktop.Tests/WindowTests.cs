@@ -53,4 +53,36 @@ public sealed class WindowTests
         var png = PngImage.Load(shot);
         Assert.Equal((960, 540), (png.Width, png.Height));
     }
+
+    public static TheoryData<bool, bool, bool> DebugViews() => new()
+    {
+        // --debug-draw, F3 pressed, debug view seen
+        { true, false, true },
+        { true, true, false },
+        { false, true, true },
+        { false, false, false },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(DebugViews))]
+    public void The_physics_debug_view_starts_with_debug_draw_and_F3_toggles_it(bool flag, bool pressF3, bool seen)
+    {
+        string dir = TempDir();
+        string script = Path.Combine(dir, "f3.txt");
+        File.WriteAllText(script, pressF3 ? "wait 0.2\npress f3\nwait 1\n" : "wait 1.3\n");
+        string shot = Path.Combine(dir, "debug.png");
+        string[] args = ["--scene", "1-1", "--frames", "45", "--input", script, "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot];
+        var r = DesktopBinary.Run(flag ? [.. args, "--debug-draw"] : args);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var png = PngImage.Load(shot);
+        // Joints cyan, moving colliders pink, trigger areas yellow, cargo corners ringed or dotted: their exact colours.
+        int joints = Count(png, 0x33E0FF), moving = Count(png, 0xFF5FD2), triggers = Count(png, 0xFFE14F);
+        if (seen)
+        {
+            Assert.True(joints > 100, $"joint lines: {joints} pixels");
+            Assert.True(triggers > 100, $"trigger areas: {triggers} pixels");
+            Assert.True(moving + Count(png, 0xA8A8A8) > 100, "collider outlines");
+        }
+        else Assert.Equal((0, 0, 0), (joints, moving, triggers));
+    }
 }

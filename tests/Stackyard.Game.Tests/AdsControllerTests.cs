@@ -129,7 +129,7 @@ public class AdsControllerTests
         var ads = g.Only<AdController>();
         var held = ads.interstitial;
         g.Game.Scenes.LoadNow("1-1");
-        AdController.HandOver(g.Game, "1-2");
+        g.Game.Find(ObjectNames.Ads)!.SendMessage(MessageNames.GetNextScene, "1-2"); // as Again and Next hand it over
         g.Frames(1);
         Assert.Equal("1-2", g.Scene);
         Assert.Same(held, ads.interstitial);

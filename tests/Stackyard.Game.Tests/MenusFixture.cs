@@ -48,9 +48,11 @@ public sealed class MenusGame
     {
         Store = store ?? new MemoryStore();
         Ads = ads ?? new AdProviderSettings { Creatives = TestCreatives };
-        var d = GameSetup.Create();
-        d.Scenes.Register(SceneNames.Level(1, 1), g => g.CreateObject("LevelStub"));
-        define?.Invoke(d);
+        var d = GameSetup.Create(extend: setup =>
+        {
+            setup.Scenes.Register(SceneNames.Level(1, 1), g => g.CreateObject("LevelStub"));
+            define?.Invoke(setup);
+        });
         var services = GameSetup.Services(d, b =>
         {
             b.Store = Store;

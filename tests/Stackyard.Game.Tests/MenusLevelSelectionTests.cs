@@ -158,7 +158,7 @@ public class MenusLevelSelectionTests
 
         // A hand-over to a scene that does not exist does the same.
         g.Game.Scenes.LoadNow("1-1");
-        Stackyard.Game.Ads.Ads.HandOver(g.Game, "1-99");
+        g.Game.Find(ObjectNames.Ads)!.SendMessage(MessageNames.GetNextScene, "1-99");
         g.Frames(2);
         Assert.Equal(SceneNames.MenuWorlds, g.Scene);
         Assert.Contains("Level 1-99", message.Text);

@@ -33,6 +33,19 @@ public class MenusMainMenuTests
         Assert.Same(g.Game.Find(ObjectNames.Jukebox)!.GetComponent<AudioSource>(), MusicPlayerBase.Instance(g.Game)!.AudioSourceMenuBackgroundMusic);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_menu_click_follows_the_music_switch(int musicOn, bool heard)
+    {
+        var store = MenusGame.AnsweredStore();
+        store.SetInt(StoreKeys.MusicOn, musicOn);
+        var g = new MenusGame(store).Start();
+        MenuClickSound.Play(g.Game);
+        var click = MenuClickSound.Instance(g.Game)?.GetComponent<AudioSource>();
+        Assert.Equal(heard, click is { IsPlaying: true });
+    }
+
     [Fact]
     public void The_loading_picture_covers_play_and_back_and_is_gone_once_the_next_screen_is_set_up()
     {

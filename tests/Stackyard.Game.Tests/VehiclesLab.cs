@@ -29,8 +29,10 @@ public sealed class VehiclesLab
     /// <param name="ground">Ground line points (x, y), left to right; null: flat from -300 to 300.</param>
     /// <param name="crates">Crate positions in the vehicle's frame.</param>
     /// <param name="cargo">The cargo prefab of each crate position (default: the test crate).</param>
+    /// <param name="y">The vehicle's height (default: on the ground line); a flying drone starts in the air.</param>
+    /// <param name="extraObjects">More objects of the level file, written as JSON objects (obstacles, markers).</param>
     public VehiclesLab(string prefab, (float X, float Y)[]? ground = null, (float X, float Y)[]? crates = null, int world = 1, int level = 1, float x = 0f,
-        string[]? cargo = null)
+        string[]? cargo = null, string[]? extraObjects = null, float? y = null)
     {
         ground ??= [(-300, 0), (300, 0)];
         crates ??= [];
@@ -49,16 +51,15 @@ public sealed class VehiclesLab
         sb.Append("{ \"name\": \"Ground\", \"layer\": \"Ground\", \"components\": [ { \"type\": \"EdgeCollider2D\", \"Friction\": 0.9, \"Points\": [");
         sb.Append(string.Join(", ", ground.Select(p => $"[{Num(p.X)}, {Num(p.Y)}]")));
         sb.Append("] } ] },\n");
-        sb.Append($"{{ \"prefab\": \"{prefab}\", \"position\": [{Num(x)}, {Num(GroundAt(ground, x))}] }}");
+        sb.Append($"{{ \"prefab\": \"{prefab}\", \"position\": [{Num(x)}, {Num(y ?? GroundAt(ground, x))}] }}");
         for (int i = 0; i < crates.Length; i++)
             sb.Append($",\n{{ \"prefab\": \"{(cargo != null && i < cargo.Length ? cargo[i] : "TestCrate")}\", \"name\": \"Crate{i}\", \"position\": [{Num(x + crates[i].X)}, {Num(GroundAt(ground, x) + crates[i].Y)}] }}");
+        foreach (var extra in extraObjects ?? []) sb.Append(",\n").Append(extra);
         sb.Append("\n] }\n");
 
         string path = Path.Combine(Path.GetTempPath(), $"stackyard-vehicles-lab-{Guid.NewGuid():N}.json");
         File.WriteAllText(path, sb.ToString());
-        var d = GameSetup.Create(ContentRoot);
-        var library = d.Content;
-        d.Scenes.Register("VehiclesLab", g => LevelLoader.LoadFile(g, library, path));
+        var d = GameSetup.Create(ContentRoot, setup => setup.Scenes.Register("VehiclesLab", g => LevelLoader.LoadFile(g, setup.Content, path)));
         Host = new HeadlessHost(GameSetup.Services(d, b => b.Log = Log));
         try
         {

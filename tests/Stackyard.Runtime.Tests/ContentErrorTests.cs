@@ -118,6 +118,30 @@ public class ContentErrorTests
     }
 
     [Fact]
+    public void A_component_that_checks_its_own_fields_reports_a_missing_one_after_the_references_are_resolved()
+    {
+        using var c = new ScratchContent();
+        c.Prefab("Hooked", """{ "name": "Hooked", "components": [ { "type": "FixtureHookScript", "Hook": "Eye" } ], "children": [ { "name": "Eye" } ] }""");
+        c.Level("1-1", Objects("""
+            { "name": "Alone", "components": [ { "type": "FixtureHookScript" } ] },
+            { "name": "Tied", "components": [ { "type": "FixtureHookScript", "Hook": "Alone" } ] },
+            { "prefab": "Hooked", "name": "P1" },
+            { "prefab": "Hooked", "name": "P2", "set": { "FixtureHookScript.Hook": null } }
+            """));
+        var library = ContentTestKit.Library(c.Root);
+        var game = ContentTestKit.Host(library).Game;
+
+        var e = Assert.Throws<ContentLoadException>(() => LevelLoader.LoadLevel(game, library, "1-1"));
+
+        Assert.Equal(
+        [
+            Level + ": object 'Alone', component FixtureHookScript, field 'Hook': missing: the fixture needs its hook",
+            "content/prefabs/Hooked.json: object 'Hooked', component FixtureHookScript, field 'Hook': missing: the fixture needs its hook (in prefab instance 'P2')",
+        ], e.Errors.Select(x => x.ToString()));
+        Assert.Empty(game.Objects);
+    }
+
+    [Fact]
     public void A_prefab_placed_twice_reports_its_own_fault_once()
     {
         using var c = new ScratchContent();

@@ -68,3 +68,12 @@ public sealed class FixtureTicker : Behaviour
     public int Frames;
     public override void Update() => Frames++;
 }
+
+/// <summary>A behaviour that cannot work without its hook: it says so once the file is loaded.</summary>
+public sealed class FixtureHookScript : Behaviour, Stackyard.Runtime.Content.IContentCheck
+{
+    public GameObject? Hook;
+
+    public void CheckContent(Stackyard.Runtime.Content.ContentProblems problems) =>
+        problems.Require(Hook, nameof(Hook), "missing: the fixture needs its hook");
+}

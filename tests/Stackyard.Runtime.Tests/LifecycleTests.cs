@@ -183,20 +183,33 @@ public class LifecycleTests
 
     sealed class Throws : Behaviour
     {
-        public override void Update() => throw new InvalidOperationException("bad state");
+        public int Calls;
+        public override void Update()
+        {
+            Calls++;
+            throw new InvalidOperationException("bad state");
+        }
+
+        public override void LateUpdate() => throw new ArgumentException("bad late");
     }
 
     [Fact]
-    public void A_failing_callback_is_reported_with_its_object_and_the_others_go_on()
+    public void A_failing_callback_is_reported_once_per_behaviour_and_callback_with_its_stack_trace_and_the_others_go_on()
     {
         var log = new List<string>();
         var messages = new MemoryLog();
         var host = Hosts.New(log: messages);
-        host.Game.CreateObject("Crane").AddComponent<Throws>();
+        var crane = host.Game.CreateObject("Crane").AddComponent<Throws>();
+        host.Game.CreateObject("Drone").AddComponent<Throws>();
         host.Game.Record("b", log);
-        host.RunFrames(2);
-        Assert.Equal(2, log.Count(l => l == "b.update"));
-        Assert.Equal(2, messages.Errors.Count());
-        Assert.Equal("error: Throws on 'Crane' failed in frame: InvalidOperationException: bad state", messages.Lines[0]);
+        host.RunFrames(5);
+        Assert.Equal(5, log.Count(l => l == "b.update"));
+        Assert.Equal(5, crane.Calls); // still called every frame
+        var errors = messages.Errors.ToArray();
+        Assert.Equal(4, errors.Length); // Update and LateUpdate, of each of the two
+        Assert.StartsWith("error: Throws on 'Crane' failed in frame: InvalidOperationException: bad state", errors[0]);
+        Assert.Contains(nameof(Throws.Update), errors[0]); // the stack trace names where it failed
+        Assert.Single(errors, e => e.Contains("'Crane' failed in late pass: ArgumentException: bad late"));
+        Assert.Single(errors, e => e.Contains("'Drone' failed in frame"));
     }
 }

@@ -142,7 +142,7 @@ public class LookupAndMessageTests
         var ads = go.AddComponent<AdsScript>();
         Assert.Equal(2, game.Messages.Send(go, "GetNextScene", "2-1"));
         Assert.Equal(["ads:2-1"], ads.Got);
-        Assert.Equal("error: message GetNextScene to Failing on 'Ads' failed: no ad loaded", Assert.Single(log.Lines));
+        Assert.StartsWith("error: message GetNextScene to Failing on 'Ads' failed: InvalidOperationException: no ad loaded", Assert.Single(log.Lines));
 
         log.Clear();
         go.SendMessage("NoSuchMethod", "x");

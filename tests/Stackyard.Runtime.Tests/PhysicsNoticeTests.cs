@@ -203,7 +203,7 @@ public class PhysicsNoticeTests
         Assert.Equal(2, area.Notices.Count(n => n.Kind == "trigger enter"));
         Assert.Equal(2, area.Notices.Count(n => n.Kind == "trigger exit"));
         Assert.DoesNotContain("trigger stay", area.Kinds);
-        Assert.Equal(2, s.Log.Errors.Count(e => e.Contains("Thrower on 'Area' failed in trigger enter")));
+        Assert.Equal(1, s.Log.Errors.Count(e => e.Contains("Thrower on 'Area' failed in trigger enter"))); // both entries failed: reported once
         Assert.Equal(0, s.Game.Physics.TouchingPairCount);
     }
 

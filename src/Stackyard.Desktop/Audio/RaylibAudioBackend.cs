@@ -3,34 +3,29 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
 using Stackyard.Runtime.Audio;
-using Stackyard.Runtime.Audio.Synthesis;
 
 namespace Stackyard.Desktop.Audio;
 
 /// <summary>
-/// Plays the game's synthesised clips through raylib: the music as a looping stream read from its cached WAV file
-/// (see <see cref="MusicCache"/>), the effects as sounds, one alias per playing source so that two explosions can
-/// overlap. The music is found or rendered on a background thread at start-up and starts as soon as it is ready;
-/// a source that asked for it earlier starts then. Without a sound card every call still keeps its state and nothing
-/// is heard (the music is then not even rendered); nothing here ever fails for want of a device.
+/// Plays the sounds the game defines (<see cref="SoundLibrary"/>) through raylib: each stream (the music) as a looping
+/// stream read from its cached WAV file (see <see cref="StreamCache"/>), the effects as sounds, one alias per playing
+/// source so that two explosions can overlap. Streams are found or rendered on a background thread at start-up and
+/// start as soon as they are ready; a source that asked for one earlier starts then. Without a sound card every call
+/// still keeps its state and nothing is heard (streams are then not even rendered); nothing here ever fails for want
+/// of a device. A clip name the game does not define is reported once and stays silent.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     readonly bool device;
-    readonly Task<MusicCache.Result>? musicSearch;
     readonly Dictionary<string, PcmClip> effects = new(StringComparer.Ordinal);
     readonly Dictionary<string, Sound> effectSounds = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Stream> streamsByName = new(StringComparer.Ordinal);
+    readonly List<Stream> streams = new();
+    readonly HashSet<string> unknownReported = new(StringComparer.Ordinal);
     readonly Dictionary<AudioSource, Playing> playing = new();
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly Action<string> report;
-
-    Music music;
-    bool musicLoaded;
-    bool musicLooked;
-    byte* musicMemory; // the WAV bytes raylib streams from, when the music could not be kept on disk
-    AudioSource? musicSource;
-    bool musicPaused;
-    bool musicStarted;
+    readonly string known;
     bool pausedAll;
 
     sealed class Playing
@@ -42,26 +37,45 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         public double Length;
     }
 
-    RaylibAudioBackend(bool device, string dataFolder, Action<string> report)
+    /// <summary>A streamed sound: its search or rendering, the raylib stream once ready, and the one source playing it.</summary>
+    sealed class Stream(SoundDefinition sound, Task<StreamCache.Result>? search)
+    {
+        public readonly SoundDefinition Sound = sound;
+        public readonly Task<StreamCache.Result>? Search = search;
+        public Music Music;
+        public bool Loaded;
+        public bool Looked;
+        public byte* Memory; // the WAV bytes raylib streams from, when the sound could not be kept on disk
+        public AudioSource? Source;
+        public bool Paused;
+        public bool Started;
+    }
+
+    RaylibAudioBackend(bool device, string dataFolder, SoundLibrary sounds, Action<string> report)
     {
         this.device = device;
         this.report = report;
-        if (device) musicSearch = Task.Run(() => MusicCache.Obtain(dataFolder));
-        foreach (var clip in new[] { SoundEffects.Click(), SoundEffects.Explosion() })
+        foreach (var sound in sounds.All)
         {
-            effects[clip.Name] = clip;
-            if (device) effectSounds[clip.Name] = LoadSound(clip);
+            if (sound.Kind == SoundKind.Stream)
+            {
+                var stream = new Stream(sound, device ? Task.Run(() => StreamCache.Obtain(dataFolder, sound)) : null);
+                streamsByName[sound.Name] = stream;
+                streams.Add(stream);
+                continue;
+            }
+            var clip = sound.Render();
+            effects[sound.Name] = clip;
+            if (device) effectSounds[sound.Name] = LoadSound(clip);
         }
+        known = string.Join(", ", sounds.All.Select(s => s.Name).Order(StringComparer.Ordinal));
     }
 
     /// <summary>True when a sound card is playing; false when the game plays silently.</summary>
     public bool HasDevice => device;
 
-    /// <summary>The music's search or rendering (null without a device), for start-up measurements.</summary>
-    public Task<MusicCache.Result>? MusicReady => musicSearch;
-
     /// <summary>Opens the audio device when the machine has one; either way the game gets a working backend.</summary>
-    public static RaylibAudioBackend Open(string dataFolder, Action<string> report)
+    public static RaylibAudioBackend Open(string dataFolder, SoundLibrary sounds, Action<string> report)
     {
         bool device = false;
         if (AudioDeviceProbe.Worth())
@@ -70,7 +84,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             device = Raylib.IsAudioDeviceReady();
         }
         if (!device) report("no sound card found; the game plays silently");
-        return new RaylibAudioBackend(device, dataFolder, report);
+        return new RaylibAudioBackend(device, dataFolder, sounds, report);
     }
 
     static Sound LoadSound(PcmClip clip)
@@ -91,22 +105,24 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Play(AudioSource source)
     {
-        if (source.Clip == SoundClips.Music)
+        if (streamsByName.TryGetValue(source.Clip, out var stream))
         {
-            musicSource = source;
-            musicPaused = false;
-            if (musicLoaded)
+            // One source plays a stream at a time: a second one takes it over.
+            stream.Source = source;
+            stream.Paused = false;
+            if (stream.Loaded)
             {
-                Raylib.SetMusicVolume(music, Volume(source));
-                Raylib.PlayMusicStream(music); // from the start
-                musicStarted = true;
+                Raylib.SetMusicVolume(stream.Music, StreamVolume(source));
+                Raylib.PlayMusicStream(stream.Music); // from the start
+                stream.Started = true;
+                if (pausedAll) Raylib.PauseMusicStream(stream.Music);
             }
             return;
         }
         if (!effects.TryGetValue(source.Clip, out var clip))
         {
-            report($"no sound clip named '{source.Clip}' (on '{source.Name}'); known: {SoundClips.Music}, {string.Join(", ", effects.Keys)}");
-            effects[source.Clip] = new PcmClip(source.Clip, Synth.SampleRate, [], loops: false); // report it once
+            if (unknownReported.Add(source.Clip))
+                report($"no sound clip named '{source.Clip}' (on '{source.Name}'); known: {known}");
             return;
         }
         if (!playing.TryGetValue(source, out var p)) playing[source] = p = new Playing();
@@ -116,20 +132,24 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!device || clip.Samples.Length == 0) return;
         if (!p.HasAlias)
         {
-            p.Alias = Raylib.LoadSoundAlias(effectSounds[clip.Name]);
+            p.Alias = Raylib.LoadSoundAlias(effectSounds[source.Clip]);
             p.HasAlias = true;
         }
-        Raylib.SetSoundVolume(p.Alias, Volume(source));
+        Raylib.SetSoundVolume(p.Alias, EffectVolume(source));
         Raylib.PlaySound(p.Alias);
         if (pausedAll) Raylib.PauseSound(p.Alias);
     }
 
+    /// <summary>The stream this source plays, if it plays one.</summary>
+    Stream? StreamOf(AudioSource source) =>
+        streamsByName.TryGetValue(source.Clip, out var s) && s.Source == source ? s : null;
+
     public void Pause(AudioSource source)
     {
-        if (source == musicSource)
+        if (StreamOf(source) is { } stream)
         {
-            musicPaused = true;
-            if (musicLoaded) Raylib.PauseMusicStream(music);
+            stream.Paused = true;
+            if (stream.Loaded) Raylib.PauseMusicStream(stream.Music);
             return;
         }
         if (!playing.TryGetValue(source, out var p)) return;
@@ -139,10 +159,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Resume(AudioSource source)
     {
-        if (source == musicSource)
+        if (StreamOf(source) is { } stream)
         {
-            musicPaused = false;
-            if (musicLoaded && !pausedAll) Raylib.ResumeMusicStream(music);
+            stream.Paused = false;
+            if (stream.Loaded && !pausedAll) Raylib.ResumeMusicStream(stream.Music);
             return;
         }
         if (!playing.TryGetValue(source, out var p)) return;
@@ -152,11 +172,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(AudioSource source)
     {
-        if (source == musicSource)
+        if (StreamOf(source) is { } stream)
         {
-            musicSource = null;
-            musicStarted = false;
-            if (musicLoaded) Raylib.StopMusicStream(music);
+            stream.Source = null;
+            stream.Started = false;
+            if (stream.Loaded) Raylib.StopMusicStream(stream.Music);
             return;
         }
         if (!playing.Remove(source, out var p)) return;
@@ -169,7 +189,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool IsPlaying(AudioSource source)
     {
-        if (source.Clip == SoundClips.Music) return source == musicSource;
+        if (streamsByName.ContainsKey(source.Clip)) return StreamOf(source) != null;
         if (!playing.TryGetValue(source, out var p)) return false;
         if (p.HasAlias) return p.Paused || Raylib.IsSoundPlaying(p.Alias);
         // Silent: a one-shot clip counts as playing for as long as it would sound.
@@ -186,65 +206,73 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             if (paused) Raylib.PauseSound(p.Alias);
             else Raylib.ResumeSound(p.Alias);
         }
-        if (!musicLoaded || !musicStarted) return;
-        if (paused) Raylib.PauseMusicStream(music);
-        else if (!musicPaused) Raylib.ResumeMusicStream(music);
+        for (int i = 0; i < streams.Count; i++)
+        {
+            var s = streams[i];
+            if (!s.Loaded || !s.Started) continue;
+            if (paused) Raylib.PauseMusicStream(s.Music);
+            else if (!s.Paused) Raylib.ResumeMusicStream(s.Music);
+        }
     }
 
-    /// <summary>Once per frame: picks up the music when it is ready, starts it if asked for, keeps the stream fed.</summary>
+    /// <summary>Once per frame: picks up each stream when it is ready, starts it if asked for, keeps it fed.</summary>
     public void Update()
     {
-        if (!musicLooked && musicSearch != null && musicSearch.IsCompleted) LoadMusic();
-        if (!musicLoaded) return;
-        if (musicSource != null && musicStarted) Raylib.SetMusicVolume(music, Volume(musicSource)); // follows the settings at once
-        if (musicSource != null && !musicStarted)
+        for (int i = 0; i < streams.Count; i++)
         {
-            Raylib.SetMusicVolume(music, Volume(musicSource));
-            Raylib.PlayMusicStream(music);
-            musicStarted = true;
-            if (musicPaused || pausedAll) Raylib.PauseMusicStream(music);
+            var s = streams[i];
+            if (!s.Looked && s.Search != null && s.Search.IsCompleted) Load(s);
+            if (!s.Loaded) continue;
+            if (s.Source != null && s.Started) Raylib.SetMusicVolume(s.Music, StreamVolume(s.Source)); // follows the settings at once
+            if (s.Source != null && !s.Started)
+            {
+                Raylib.SetMusicVolume(s.Music, StreamVolume(s.Source));
+                Raylib.PlayMusicStream(s.Music);
+                s.Started = true;
+                if (s.Paused || pausedAll) Raylib.PauseMusicStream(s.Music);
+            }
+            if (s.Started) Raylib.UpdateMusicStream(s.Music);
         }
-        if (musicStarted) Raylib.UpdateMusicStream(music);
     }
 
-    void LoadMusic()
+    void Load(Stream s)
     {
-        musicLooked = true;
-        if (musicSearch!.IsFaulted)
+        s.Looked = true;
+        string name = s.Sound.Name;
+        if (s.Search!.IsFaulted)
         {
-            report($"the music could not be made: {musicSearch.Exception?.GetBaseException().Message}; the game goes on without it");
+            report($"the sound '{name}' could not be made: {s.Search.Exception?.GetBaseException().Message}; the game goes on without it");
             return;
         }
-        var found = musicSearch.Result;
+        var found = s.Search.Result;
         if (found.Problem != null) report(found.Problem);
         if (found.Path != null)
         {
-            var name = Encoding.UTF8.GetBytes(found.Path + "\0");
-            fixed (byte* n = name) music = Raylib.LoadMusicStream((sbyte*)n);
+            var path = Encoding.UTF8.GetBytes(found.Path + "\0");
+            fixed (byte* n = path) s.Music = Raylib.LoadMusicStream((sbyte*)n);
         }
         else
         {
-            // raylib reads from this memory for as long as the music plays: it lives outside the managed heap.
+            // raylib reads from this memory for as long as the stream plays: it lives outside the managed heap.
             var wav = found.Wav!;
-            musicMemory = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-            wav.CopyTo(new Span<byte>(musicMemory, wav.Length));
-            fixed (byte* type = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, musicMemory, wav.Length);
+            s.Memory = (byte*)NativeMemory.Alloc((nuint)wav.Length);
+            wav.CopyTo(new Span<byte>(s.Memory, wav.Length));
+            fixed (byte* type = ".wav\0"u8) s.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, s.Memory, wav.Length);
         }
-        musicLoaded = Raylib.IsMusicValid(music);
-        if (!musicLoaded)
+        s.Loaded = Raylib.IsMusicValid(s.Music);
+        if (!s.Loaded)
         {
-            report($"the music in {found.Path ?? "memory"} could not be opened; the game goes on without it");
+            report($"the sound '{name}' in {found.Path ?? "memory"} could not be opened; the game goes on without it");
             return;
         }
-        music.Looping = true;
+        s.Music.Looping = true;
     }
 
-    /// <summary>The source's own volume times the player's volume for music or for effects.</summary>
-    static float Volume(AudioSource s)
-    {
-        float player = s.Clip == SoundClips.Music ? s.Game.Audio.MusicVolume : s.Game.Audio.EffectsVolume;
-        return Math.Clamp(s.Volume, 0f, 1f) * player;
-    }
+    /// <summary>A stream's source volume times the player's music volume.</summary>
+    static float StreamVolume(AudioSource s) => Math.Clamp(s.Volume, 0f, 1f) * s.Game.Audio.MusicVolume;
+
+    /// <summary>An effect's source volume times the player's effects volume.</summary>
+    static float EffectVolume(AudioSource s) => Math.Clamp(s.Volume, 0f, 1f) * s.Game.Audio.EffectsVolume;
 
     public void Dispose()
     {
@@ -253,9 +281,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             if (p.HasAlias) Raylib.UnloadSoundAlias(p.Alias);
         playing.Clear();
         foreach (var s in effectSounds.Values) Raylib.UnloadSound(s);
-        if (musicLoaded) Raylib.UnloadMusicStream(music);
-        if (musicMemory != null) NativeMemory.Free(musicMemory);
-        musicMemory = null;
+        foreach (var s in streams)
+        {
+            if (s.Loaded) Raylib.UnloadMusicStream(s.Music);
+            if (s.Memory != null) NativeMemory.Free(s.Memory);
+            s.Memory = null;
+        }
         Raylib.CloseAudioDevice();
     }
 }

@@ -29,12 +29,16 @@ public sealed unsafe class GameWindow : IDisposable
         Sprites = new SpritePainter(Painter);
         World = new WorldRenderer(Sprites);
         Ui = new UiRenderer(Sprites, text);
+        PhysicsDebug = new PhysicsDebugRenderer(Painter);
     }
 
     public Painter Painter { get; }
     public SpritePainter Sprites { get; }
     public WorldRenderer World { get; }
     public UiRenderer Ui { get; }
+    public PhysicsDebugRenderer PhysicsDebug { get; }
+    /// <summary>Draws the physics debug view over the world (F3 in the window, --debug-draw).</summary>
+    public bool DebugDraw { get; set; }
     public string? FontFile => text.FontFile;
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
@@ -78,11 +82,13 @@ public sealed unsafe class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Starts the frame and sends the world and the UI to raylib's batch.</summary>
+    /// <summary>Starts the frame and sends the world, the physics debug view when it is on, and the UI to raylib's batch.</summary>
     public void Submit(GameContext game)
     {
         Raylib.BeginDrawing();
-        World.Draw(game, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        World.Draw(game, width, height);
+        if (DebugDraw) PhysicsDebug.Draw(game, World, width, height);
         Ui.Draw(game);
     }
 

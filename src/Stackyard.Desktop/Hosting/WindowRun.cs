@@ -51,11 +51,12 @@ public static class WindowRun
         string dataDir = DataFolder.Find(o.DataDir);
         using var window = GameWindow.Open(o.Width, o.Height, o.Fullscreen);
         if (window == null) return ExitCodes.NoDisplay;
+        window.DebugDraw = o.DebugDraw;
 
         var platform = new DesktopPlatform();
         var log = new ConsoleLog();
         var store = new JsonFileStore(dataDir, log);
-        using var audio = RaylibAudioBackend.Open(dataDir, line => Console.Error.WriteLine("Stackyard: " + line));
+        using var audio = RaylibAudioBackend.Open(dataDir, definition.Sounds, line => Console.Error.WriteLine("Stackyard: " + line));
         var game = GameFactory.Create(definition, audio, platform, store, log,
             b => { if (o.AdsOffline) b.Extras.Set(new AdProviderSettings { Offline = true }); });
         // The player's settings: volumes and key hints always, the window's size and full screen unless the command line
@@ -97,6 +98,7 @@ public static class WindowRun
 
             driver.RunFrame(tick: !closing, last);
             if (driver.Input.Tapped[(int)Key.F11]) GameWindow.ToggleFullscreen(); // the key, or a script's press
+            if (driver.Input.Tapped[(int)Key.F3]) window.DebugDraw = !window.DebugDraw; // the physics debug view
             if (driver.Frame == 1 && o.PrintTiming)
             {
                 var since = DateTime.Now - Process.GetCurrentProcess().StartTime;

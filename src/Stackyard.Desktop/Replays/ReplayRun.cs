@@ -36,7 +36,8 @@ public static class ReplayRun
         string dataDir = DataFolder.Find(o.DataDir);
         using var window = GameWindow.Open(width, height, o.Fullscreen, $"Stackyard - replay of {recording.Scene}");
         if (window == null) return ExitCodes.NoDisplay;
-        using var audio = RaylibAudioBackend.Open(dataDir, line => Console.Error.WriteLine("Stackyard: " + line));
+        window.DebugDraw = o.DebugDraw;
+        using var audio = RaylibAudioBackend.Open(dataDir, definition.Sounds, line => Console.Error.WriteLine("Stackyard: " + line));
         var game = ReplayGame.Start(definition, recording, audio, new ConsoleLog(), out problem);
         if (game == null)
         {
@@ -61,6 +62,7 @@ public static class ReplayRun
         {
             bool closing = window.CloseRequested || Raylib.IsKeyPressed(KeyboardKey.Escape);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) window.DebugDraw = !window.DebugDraw;
             bool endsNow = !closing && !finished && playback.Position + 1 >= recording.FrameCount;
             bool last = closing || (o.Frames > 0 && driver.Frame + 1 >= o.Frames) || (endsNow && o.Frames == 0 && o.ScreenshotPath != null);
 

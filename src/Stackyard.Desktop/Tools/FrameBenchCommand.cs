@@ -44,9 +44,10 @@ public static class FrameBenchCommand
         using var window = GameWindow.Open(Width, Height, fullscreen: false, title: "Stackyard frame benchmark");
         if (window == null) return ExitCodes.NoDisplay;
         Raylib.SetTargetFPS(0); // as fast as it goes: the time measured is the frame's own
-        using var audio = RaylibAudioBackend.Open(Path.Combine(Path.GetTempPath(), "stackyard-bench-data"), _ => { });
+        var definition = GameFactory.Definition();
+        using var audio = RaylibAudioBackend.Open(Path.Combine(Path.GetTempPath(), "stackyard-bench-data"), definition.Sounds, _ => { });
         var log = new MemoryLog();
-        var game = GameFactory.Create(GameFactory.Definition(), audio, new DesktopPlatform(), new MemoryStore(), log);
+        var game = GameFactory.Create(definition, audio, new DesktopPlatform(), new MemoryStore(), log);
         if (!game.Scenes.LoadNow(SceneNames.Sandbox)) { Console.Error.WriteLine("the Sandbox did not load"); return ExitCodes.Failed; }
 
         var presenter = new TimedPresenter(window);

@@ -7,7 +7,8 @@ namespace Stackyard.Desktop.Tools;
 
 /// <summary>
 /// The pictures of <c>lab ... --shots DIR</c>: a window at the default size in which every N-th frame and the last is
-/// drawn and written as <c>DIR/W-L-FFFFF.png</c>; the frames between are not drawn at all.
+/// drawn and written as <c>DIR/W-L-FFFFF.png</c>, with the physics debug view over it when asked; the frames between
+/// are not drawn at all.
 /// </summary>
 public sealed class LabPictures : IFramePresenter, IDisposable
 {
@@ -24,7 +25,9 @@ public sealed class LabPictures : IFramePresenter, IDisposable
     public static LabPictures? Open(LabOptions options)
     {
         var window = GameWindow.Open(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight, false, "Stackyard lab");
-        return window == null ? null : new LabPictures(window, options);
+        if (window == null) return null;
+        window.DebugDraw = options.DebugDraw;
+        return new LabPictures(window, options);
     }
 
     public void Present(GameContext game, long frame, bool last)

@@ -35,17 +35,6 @@ public sealed class Ads : Behaviour
     /// <summary>The kept controller of this game, or null (a scene started without "MenuMain").</summary>
     public static Ads? Instance(GameContext game) => game.Instances.Get<Ads>();
 
-    /// <summary>
-    /// A level's hand-over of the scene to load next: through the controller when there is one, else the scene loads
-    /// at once (a level started on its own has no "MenuMain" before it).
-    /// </summary>
-    public static void HandOver(GameContext game, string sceneName)
-    {
-        var target = game.Find(ObjectNames.Ads);
-        if (target != null && target.GetComponent<Ads>() != null) target.SendMessage(nameof(GetNextScene), sceneName);
-        else game.Scenes.Load(sceneName);
-    }
-
     public override void Awake() => Game.Instances.ClaimOrDestroy(this);
 
     public override void Start()

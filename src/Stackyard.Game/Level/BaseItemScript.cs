@@ -1,13 +1,15 @@
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Physics;
+using Stackyard.Runtime.Rendering;
 
 namespace Stackyard.Game.Level;
 
 /// <summary>
 /// What every cargo item shares: its four corner colliders and, per corner, whether it lies in the item's target
-/// outline and which vehicle's bed holds it (-1 for none).
+/// outline and which vehicle's bed holds it (-1 for none). In the physics debug view each corner shows its state:
+/// green in the outline, white outside it, ringed in blue while a bed holds it.
 /// </summary>
-public class BaseItemScript : Behaviour
+public class BaseItemScript : Behaviour, IDebugDrawn
 {
     /// <summary>Items spin down faster than the physics settings alone give: the scene's angular drag times this.</summary>
     public const float AngularDragFactor = 1.5f;
@@ -38,5 +40,23 @@ public class BaseItemScript : Behaviour
         for (int k = 0; k < 4; k++) ListOfCarIdsWhereCornersAreInside.Add(-1);
         rb = GetComponent<Rigidbody2D>();
         if (rb != null) rb.AngularDrag *= AngularDragFactor;
+    }
+
+    public static readonly Rgba CornerInOutline = Rgba.Hex("#4CD964");
+    public static readonly Rgba CornerOutside = Rgba.White;
+    public static readonly Rgba CornerInBed = Rgba.Hex("#2F8CFF");
+    const float CornerPixels = 5f, BedRingRadius = 0.16f;
+
+    public void AddDebugShapes(DebugDrawing drawing)
+    {
+        int n = Math.Min(ListOfColliders.Count, Math.Min(ListOfTriggerBooleans.Count, ListOfCarIdsWhereCornersAreInside.Count));
+        for (int k = 0; k < n; k++)
+        {
+            var corner = ListOfColliders[k];
+            if (corner == null || corner.IsDestroyed) continue;
+            var at = corner.Transform.Position;
+            drawing.Dot(at, CornerPixels, ListOfTriggerBooleans[k] ? CornerInOutline : CornerOutside);
+            if (ListOfCarIdsWhereCornersAreInside[k] >= 0) drawing.Circle(at, BedRingRadius, CornerInBed);
+        }
     }
 }

@@ -16,9 +16,6 @@ public sealed class LapTimeManagerScript : Behaviour
     /// <summary>The time scale the registry writes when it is created; the panel's 1.0 follows it (see TouchManagerScript).</summary>
     public const float LevelTimeScale = 0.8f;
 
-    /// <summary>Levels per world, world 1 first.</summary>
-    public static readonly IReadOnlyList<int> LevelsPerWorld = [12, 12, 12, 12, 11, 12, 12, 12, 12];
-
     public CameraScript? ScriptForCamera;
     public TouchManagerScript? TouchManager;
     public int WorldNumber = 1;
@@ -42,7 +39,7 @@ public sealed class LapTimeManagerScript : Behaviour
         Game.Time.TimeScale = LevelTimeScale;
         ScriptForCamera = Game.FindComponent<CameraScript>(ObjectNames.MainCamera);
         TouchManager = Game.FindComponent<TouchManagerScript>(ObjectNames.TouchManager);
-        arrOfMaxNumberOfLevelsInWorld = [.. LevelsPerWorld];
+        arrOfMaxNumberOfLevelsInWorld = [.. WorldLevels.PerWorld];
         layerItem = Game.Layers.NameToLayer(GameLayers.Item);
     }
 

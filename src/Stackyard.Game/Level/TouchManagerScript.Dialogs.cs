@@ -1,3 +1,4 @@
+using Stackyard.Game.Ads;
 using Stackyard.Game.Menus;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
@@ -13,8 +14,6 @@ public sealed partial class TouchManagerScript
 {
     /// <summary>The new-record label toggles when the frame counter is a multiple of this.</summary>
     public const int NewRecordBlinkFrames = 20;
-    /// <summary>The game's store page; a desktop has no app-store handler, so this is the page's web address.</summary>
-    public const string StorePageLink = "https://play.google.com/store/apps/details?id=com.brenmor.stackyard";
 
     public GameObject? DlgFailBGImg;
     public GameObject? DlgFailLblText;
@@ -349,10 +348,11 @@ public sealed partial class TouchManagerScript
         Game.Scenes.Load(SceneNames.MenuWorlds);
     }
 
+    /// <summary>Opens the game's store page (the rating prompt's address) through the one link service; stores nothing.</summary>
     public void BtnRatePressed()
     {
         if (GameLogicButtonsDisabled) return;
-        Game.Platform.OpenUrl(StorePageLink);
+        Links.Open(Game, AdSettings.RateAddress);
     }
 
     /// <summary>

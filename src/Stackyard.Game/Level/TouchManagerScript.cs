@@ -188,7 +188,7 @@ public sealed partial class TouchManagerScript : Behaviour
         if (!Paused) return;
         Paused = false;
         Game.Time.TimeScale = DefaultTimeScale;
-        if (SoundIsOn()) Game.Audio.ResumeAll();
+        Game.Audio.ResumeAll();
     }
 
     // ---- control buttons ----
@@ -348,7 +348,21 @@ public sealed partial class TouchManagerScript : Behaviour
         camera?.SetCamera(target, row.Framing.Size, row.Framing.OffsetX, row.Framing.OffsetY);
         if (row.OverrideFor(world, level) is { } o) camera?.SetCamera(target, o.Size, o.OffsetX, o.OffsetY);
 
-        var groups = row.Controls;
+        ShowControls(row.Controls, row.Ring, handbrakeShown);
+
+        registry.CurrentlyActiveAndInputEnabledCar = vehicle.GameObject;
+        registry.CurrentlyActiveAndInputEnabledCarScript = vehicle;
+        registry.SetAllCarInputEnablesFalse();
+        vehicle.InputEnabled = true;
+        MarkSelectedCard();
+    }
+
+    /// <summary>
+    /// Shows the control buttons of these groups (and the ring, when asked) and hides every other control button; the
+    /// keys follow the shown buttons. The handbrake button itself is shown or hidden by the caller.
+    /// </summary>
+    public void ShowControls(ControlGroups groups, bool ring, bool handbrakeShown)
+    {
         BtnLeft?.SetActive(groups.HasFlag(ControlGroups.Drive));
         BtnRight?.SetActive(groups.HasFlag(ControlGroups.Drive));
         BtnCircleDown?.SetActive(groups.HasFlag(ControlGroups.CirclePad));
@@ -362,15 +376,9 @@ public sealed partial class TouchManagerScript : Behaviour
         BtnRightPanelUp?.SetActive(groups.HasFlag(ControlGroups.RightPair));
         BtnRightPanelDown2?.SetActive(groups.HasFlag(ControlGroups.SecondRightPair));
         BtnRightPanelUp2?.SetActive(groups.HasFlag(ControlGroups.SecondRightPair));
-        SetRingImageForCircleButton(row.Ring);
+        SetRingImageForCircleButton(ring);
         ControlKeys.ForLayout(groups, handbrakeShown, keyBindings, controlKeys);
         ShowKeyHints();
-
-        registry.CurrentlyActiveAndInputEnabledCar = vehicle.GameObject;
-        registry.CurrentlyActiveAndInputEnabledCarScript = vehicle;
-        registry.SetAllCarInputEnablesFalse();
-        vehicle.InputEnabled = true;
-        MarkSelectedCard();
     }
 
     /// <summary>The selected vehicle's card is drawn raised with a coloured rim; the others lie flat.</summary>
@@ -460,7 +468,9 @@ public sealed partial class TouchManagerScript : Behaviour
             ImgPaused?.SetActive(true);
             CarButtonsDisabled = true;
             VehicleControlButtonsDisabled = true;
-            if (SoundIsOn()) Game.Audio.PauseAll();
+            // All game audio stops with the game. (The music switch is the one switch for sound: with it off the
+            // music is paused already and effects do not play, so pausing them again changes nothing.)
+            Game.Audio.PauseAll();
         }
         else
         {
@@ -469,12 +479,9 @@ public sealed partial class TouchManagerScript : Behaviour
             ImgPaused?.SetActive(false);
             CarButtonsDisabled = false;
             VehicleControlButtonsDisabled = false;
-            if (SoundIsOn()) Game.Audio.ResumeAll();
+            Game.Audio.ResumeAll();
         }
     }
-
-    /// <summary>Music or sound effects switched on (each defaults to on).</summary>
-    bool SoundIsOn() => Game.Store.GetInt(StoreKeys.MusicOn, 1) != 0 || Game.Store.GetInt(StoreKeys.SFX, 1) != 0;
 
     // ---- pictures and gates ----
 

@@ -1,12 +1,13 @@
 using Stackyard.Game.Names;
+using Stackyard.Game.Sounds;
 using Stackyard.Runtime.Audio;
 using Stackyard.Runtime.Core;
 
 namespace Stackyard.Game.Menus;
 
 /// <summary>
-/// The short click of the menu buttons, from one kept source per game (created on first use). It follows "SFX"
-/// (non-zero: sound effects on), as the level's sounds do.
+/// The short click of the menu buttons, from one kept source per game (created on first use). It follows the music
+/// switch "MusicOn", the one switch for all sound (0: silent).
 /// </summary>
 public sealed class MenuClickSound : Behaviour
 {
@@ -18,7 +19,7 @@ public sealed class MenuClickSound : Behaviour
 
     public static void Play(GameContext game)
     {
-        if (game.Store.GetInt(StoreKeys.SFX, 1) == 0) return;
+        if (game.Store.GetInt(StoreKeys.MusicOn, 1) == 0) return;
         var click = Instance(game) ?? Create(game);
         click.source!.Play();
     }
@@ -27,7 +28,7 @@ public sealed class MenuClickSound : Behaviour
     {
         var go = game.CreateObject("MenuClickSound");
         var source = go.AddComponent<AudioSource>();
-        source.Clip = SoundClips.Click;
+        source.Clip = SoundNames.Click;
         source.Volume = Volume;
         var click = go.AddComponent<MenuClickSound>();
         click.source = source;

@@ -1,3 +1,4 @@
+using Stackyard.Game.Level;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
 
@@ -10,8 +11,8 @@ public static class MenuNavigation
     public static int StoredWorld(GameContext game)
     {
         int world = game.Store.GetInt(StoreKeys.WorldNumber, 1);
-        if (WorldThemes.IsWorld(world)) return world;
-        game.Log.Warn($"store: '{StoreKeys.WorldNumber}' = {world} is not a world (1 to {WorldThemes.WorldCount}); world 1 is shown");
+        if (WorldLevels.IsWorld(world)) return world;
+        game.Log.Warn($"store: '{StoreKeys.WorldNumber}' = {world} is not a world (1 to {WorldLevels.WorldCount}); world 1 is shown");
         return 1;
     }
 

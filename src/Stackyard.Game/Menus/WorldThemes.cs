@@ -1,4 +1,5 @@
 using Stackyard.Game.Art;
+using Stackyard.Game.Level;
 using Stackyard.Runtime.Rendering;
 
 namespace Stackyard.Game.Menus;
@@ -6,13 +7,9 @@ namespace Stackyard.Game.Menus;
 /// <summary>A world on the menus: its name, the colour of its card, and its scenery tint (dawn, noon, desert, snow, dusk, quarry, harbour, night, mountain).</summary>
 public readonly record struct WorldTheme(string Name, Rgba Card, WorldTint Tint);
 
-/// <summary>The nine worlds: their level counts and looks.</summary>
+/// <summary>The nine worlds' looks on the menus (their levels: <see cref="WorldLevels"/>).</summary>
 public static class WorldThemes
 {
-    public const int WorldCount = 9;
-
-    static readonly int[] LevelCounts = [12, 12, 12, 12, 11, 12, 12, 12, 12];
-
     static readonly WorldTheme[] Themes =
     [
         new("Dawn", Rgba.Hex("#F4A261"), WorldTints.All[0]),
@@ -26,10 +23,5 @@ public static class WorldThemes
         new("Mountain", Rgba.Hex("#5E8C4A"), WorldTints.All[8]),
     ];
 
-    public static bool IsWorld(int world) => world >= 1 && world <= WorldCount;
-
-    /// <summary>12 levels, 11 in world 5; 0 for a number that is not a world.</summary>
-    public static int LevelsInWorld(int world) => IsWorld(world) ? LevelCounts[world - 1] : 0;
-
-    public static WorldTheme Of(int world) => Themes[IsWorld(world) ? world - 1 : 0];
+    public static WorldTheme Of(int world) => Themes[WorldLevels.IsWorld(world) ? world - 1 : 0];
 }

@@ -22,6 +22,8 @@ public static class SceneNames
     public const string TestLevel = "TestLevel";
     /// <summary>The vehicle lab: every wheeled vehicle on a track with bumps and a hill (content/levels/VehicleLab.json).</summary>
     public const string VehicleLab = "VehicleLab";
+    /// <summary>The older crane (<c>CraneScript_old</c>) on its own (content/levels/CraneOld.json).</summary>
+    public const string CraneOld = "CraneOld";
 
     public static string MenuWorld(int world) => MenuWorldPrefix + world;
     /// <summary>A level scene: the world number, "-" and the level number, for example "1-5".</summary>

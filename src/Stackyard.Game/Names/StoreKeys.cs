@@ -8,7 +8,6 @@ public static class StoreKeys
     public const string WorldNumber = "WorldNumber";
     public const string LevelNumber = "LevelNumber";
     public const string MusicOn = "MusicOn";
-    public const string SFX = "SFX";
     public const string PlayerHasRated = "PlayerHasRated";
     public const string ConsentIsSet = "ConsentIsSet";
     public const string IsAgeSet = "IsAgeSet";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stackyard.Game.Names;
+using Stackyard.Game.Sounds;
 using Stackyard.Runtime.Audio;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Physics;
@@ -103,7 +104,7 @@ public static class SandboxScene
 
         // Music, as long as the Sandbox is open.
         var music = game.CreateObject("SandboxMusic").AddComponent<AudioSource>();
-        music.Clip = SoundClips.Music;
+        music.Clip = SoundNames.Music;
         music.Loop = true;
         music.Volume = 0.6f;
         music.PlayOnAwake = true;
@@ -297,8 +298,8 @@ public static class SandboxScene
         var panel = canvasObj.AddComponent<SandboxPanel>();
         panel.Arm = arm;
         panel.Burst = burst;
-        panel.ClickSound = Sound(canvasObj, SoundClips.Click, 0.7f);
-        panel.BoomSound = Sound(canvasObj, SoundClips.Explosion, 0.8f);
+        panel.ClickSound = Sound(canvasObj, SoundNames.Click, 0.7f);
+        panel.BoomSound = Sound(canvasObj, SoundNames.Explosion, 0.8f);
 
         // Flags in the top-left corner, the row of buttons under them.
         var flagsCard = Ui.Panel(game, canvasObj, "PnlFlags", new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -16), new Vector2(472, 40));

@@ -62,7 +62,7 @@ public sealed class AudioSystem
     }
 }
 
-/// <summary>An audio source on an object: one named clip (see the host's sound library), looping or not.</summary>
+/// <summary>An audio source on an object: one clip named as the game defines it (<see cref="SoundLibrary"/>), looping or not.</summary>
 public sealed class AudioSource : Component
 {
     bool playing;

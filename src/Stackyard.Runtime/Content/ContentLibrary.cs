@@ -23,9 +23,19 @@ public sealed class ContentLibrary
     internal MemberCatalog Members { get; } = new();
     public IReadOnlyCollection<string> SpecialLevels => specialLevels;
 
+    public bool IsFrozen { get; private set; }
+
+    /// <summary>No special level and no code prefab can be added after this; the files are still read as they change.</summary>
+    public void Freeze()
+    {
+        IsFrozen = true;
+        Prefabs.Freeze();
+    }
+
     /// <summary>Allows a level file with this plain name ("TestLevel") next to the numbered ones.</summary>
     public void AddSpecialLevel(string name)
     {
+        if (IsFrozen) throw new InvalidOperationException($"the content library is frozen after set-up: cannot add special level '{name}'");
         if (!ContentNames.IsPlainName(name) || ContentNames.IsNumberedLevel(name))
             throw new ArgumentException($"'{name}' is not a valid special level name (letters, digits, '_' and '-')", nameof(name));
         specialLevels.Add(name);

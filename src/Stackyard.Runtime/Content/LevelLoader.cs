@@ -31,6 +31,7 @@ public static class LevelLoader
         {
             session.BuildLevelFile(fullPath);
             session.ResolveReferences();
+            session.RunContentChecks();
         }
         catch (Exception e)
         {

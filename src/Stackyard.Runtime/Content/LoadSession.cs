@@ -30,6 +30,8 @@ internal sealed partial class LoadSession : IDisposable
     readonly Dictionary<GameObject, LoadScope> scopeOf = new(ReferenceEqualityComparer.Instance);
     /// <summary>Names of objects that could not be built; references to them are not reported a second time.</summary>
     readonly HashSet<string> failedNames = new(StringComparer.Ordinal);
+    /// <summary>Components that check their own fields once the load is complete, with where they were built.</summary>
+    readonly List<(IContentCheck Check, Site Site)> checks = new();
 
     public LoadSession(GameContext game, ContentLibrary library)
     {
@@ -283,6 +285,7 @@ internal sealed partial class LoadSession : IDisposable
             return;
         }
         var site = new Site(file, path, typeName, scope);
+        if (component is IContentCheck check) checks.Add((check, site));
         foreach (var p in c.EnumerateObject())
             if (!p.NameEquals("type")) SetMember(component, p.Name, p.Value, site);
     }
@@ -527,6 +530,22 @@ internal sealed partial class LoadSession : IDisposable
     }
 
     // ---- errors ------------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Asks every component that checks its own fields (<see cref="IContentCheck"/>) for its problems, after the
+    /// references are resolved. A component on an object that failed to build is not asked again.
+    /// </summary>
+    public void RunContentChecks()
+    {
+        if (errors.Count > 0) return;
+        foreach (var (check, site) in checks)
+        {
+            var problems = new ContentProblems();
+            check.CheckContent(problems);
+            string where = site.Scope.IsLevel ? "" : $" (in {site.Scope.Description})";
+            foreach (var (field, message) in problems.List) Fail(site, field, message + where);
+        }
+    }
 
     void FailedName(string? name)
     {

@@ -49,6 +49,13 @@ public abstract class Behaviour : Component
 
     internal bool gameObjectAttached;
 
+    /// <summary>The callbacks of this behaviour that have failed and been reported (each is reported once).</summary>
+    HashSet<string>? reportedFailures;
+
+    /// <summary>True the first time a failure in this callback is reported; a behaviour that keeps failing in the
+    /// same place every frame is reported once, not once per frame.</summary>
+    internal bool FirstFailureIn(string callback) => (reportedFailures ??= new HashSet<string>(StringComparer.Ordinal)).Add(callback);
+
     /// <summary>True when the behaviour is enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 

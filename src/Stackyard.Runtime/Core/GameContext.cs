@@ -205,10 +205,19 @@ public sealed class GameContext
         catch (Exception e) { ReportFailure(b, phase, e); }
     }
 
-    void ReportFailure(Behaviour b, string phase, Exception e)
+    /// <summary>Reports a failing callback once per behaviour and callback, with the exception's stack trace; the
+    /// game goes on calling it.</summary>
+    internal void ReportFailure(Behaviour b, string phase, Exception e)
     {
         string where = b.IsDestroyed ? "(destroyed)" : b.GameObject.Name;
-        Log.Error($"{b.GetType().Name} on '{where}' failed in {phase}: {e.GetType().Name}: {e.Message}");
+        ReportFailure(b, phase, $"{b.GetType().Name} on '{where}' failed in {phase}", e);
+    }
+
+    /// <summary>Like <see cref="ReportFailure(Behaviour, string, Exception)"/>, with the caller's own first words.</summary>
+    internal void ReportFailure(Behaviour b, string callback, string what, Exception e)
+    {
+        if (!b.FirstFailureIn(callback)) return;
+        Log.Error($"{what}: {e.GetType().Name}: {e.Message} (reported once for this behaviour and callback)\n{e.StackTrace}");
     }
 
     internal void RunStarts()

@@ -28,7 +28,7 @@ public sealed class MessageDispatcher
             }
             catch (TargetInvocationException e)
             {
-                game.Log.Error($"message {methodName} to {b.GetType().Name} on '{target.Name}' failed: {e.InnerException?.Message}");
+                game.ReportFailure(b, "message " + methodName, $"message {methodName} to {b.GetType().Name} on '{target.Name}' failed", e.InnerException ?? e);
             }
         }
         if (delivered == 0) game.Log.Warn($"message {methodName} reached no behaviour on '{target.Name}'");

@@ -102,7 +102,7 @@ public sealed class RoutineRunner
         try { more = r.Body.MoveNext(); }
         catch (Exception e)
         {
-            game.Log.Error($"routine of {r.Owner.GetType().Name} on '{r.Owner.GameObject.Name}' failed: {e.Message}");
+            game.ReportFailure(r.Owner, "routine", $"routine of {r.Owner.GetType().Name} on '{r.Owner.GameObject.Name}' failed", e);
             more = false;
         }
         if (!more) { r.IsDone = true; return; }

@@ -272,7 +272,7 @@ internal sealed class ContactTracker
     }
 
     void Report(Behaviour b, GameObject go, string phase, Exception e) =>
-        game.Log.Error($"{b.GetType().Name} on '{go.Name}' failed in {phase}: {e.GetType().Name}: {e.Message}");
+        game.ReportFailure(b, phase, $"{b.GetType().Name} on '{go.Name}' failed in {phase}", e);
 
     static long Key(Collider2D a, Collider2D b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;

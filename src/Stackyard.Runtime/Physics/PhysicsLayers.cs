@@ -2,6 +2,8 @@ namespace Stackyard.Runtime.Physics;
 
 /// <summary>
 /// Named physics layers (0..31) and the matrix of which layers collide. Every pair collides unless switched off.
+/// Once <see cref="Freeze"/> is called (the game's definition is set up, and every game built from it shares the
+/// table), a change throws.
 /// </summary>
 public sealed class PhysicsLayers
 {
@@ -26,8 +28,19 @@ public sealed class PhysicsLayers
         return l;
     }
 
+    public bool IsFrozen { get; private set; }
+
+    /// <summary>No layer can be defined and no pair switched after this.</summary>
+    public void Freeze() => IsFrozen = true;
+
+    void ThrowIfFrozen(string change)
+    {
+        if (IsFrozen) throw new InvalidOperationException($"the physics layer table is frozen after set-up: cannot {change}");
+    }
+
     public void Define(int index, string name)
     {
+        ThrowIfFrozen($"define layer {index} '{name}'");
         if (index < 0 || index >= Count) throw new ArgumentOutOfRangeException(nameof(index), $"layer index {index} is outside 0..31");
         names[index] = name;
     }
@@ -59,6 +72,7 @@ public sealed class PhysicsLayers
     public void SetCollision(int a, int b, bool collide)
     {
         if ((uint)a >= Count || (uint)b >= Count) throw new ArgumentOutOfRangeException(a < 0 || a >= Count ? nameof(a) : nameof(b), $"layer index outside 0..31 ({a}, {b})");
+        ThrowIfFrozen($"switch the collision of layers {a} and {b}");
         Version++;
         if (collide)
         {

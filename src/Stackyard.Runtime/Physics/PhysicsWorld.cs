@@ -248,12 +248,7 @@ public sealed class PhysicsWorld
             host.Colliders.Remove(c);
             if (host.Rigidbody != null) QueueMass(host.Rigidbody);
         }
-        c.Fixtures.Clear();
-        c.ChainEdges = null;
-        c.Host = null;
-        colliders.Remove(c);
-        if (c.IsScannedTrigger) triggers.Remove(c);
-        c.IsScannedTrigger = false;
+        Detach(c);
         if (host.Rigidbody != null && host.Rigidbody.Link != null) MeasureBody(host);
         // Still active and enabled (a shape change): build again.
         OnColliderChanged(c);
@@ -285,15 +280,24 @@ public sealed class PhysicsWorld
         for (int i = 0; i < link.Colliders.Count; i++)
         {
             var c = link.Colliders[i];
-            c.Fixtures.Clear();
-            c.ChainEdges = null;
-            c.Host = null;
-            colliders.Remove(c);
-            if (c.IsScannedTrigger) triggers.Remove(c);
-            c.IsScannedTrigger = false;
+            Detach(c);
             OnColliderChanged(c);
         }
         link.Colliders.Clear();
+    }
+
+    /// <summary>
+    /// The one way a collider leaves the world: it forgets its fixtures (already gone from Aether with their body or
+    /// taken off it by the caller) and its host body, and the world stops simulating and scanning it.
+    /// </summary>
+    void Detach(Collider2D c)
+    {
+        c.Fixtures.Clear();
+        c.ChainEdges = null;
+        c.Host = null;
+        colliders.Remove(c);
+        if (c.IsScannedTrigger) triggers.Remove(c);
+        c.IsScannedTrigger = false;
     }
 
     void RemoveLink(BodyLink link) => links.Remove(link);

@@ -34,12 +34,25 @@ public sealed class VectorSprite
     public Vector2 Size { get; }
 }
 
-/// <summary>The game's sprites by name ("loading a sprite from the game's resources by name").</summary>
+/// <summary>
+/// The game's sprites by name ("loading a sprite from the game's resources by name"). Once <see cref="Freeze"/> is
+/// called (the game's definition is set up, and every game built from it shares the library), adding throws.
+/// </summary>
 public sealed class SpriteLibrary
 {
     readonly Dictionary<string, VectorSprite> sprites = new(StringComparer.Ordinal);
 
-    public void Add(VectorSprite sprite) => sprites[sprite.Name] = sprite;
+    public bool IsFrozen { get; private set; }
+
+    /// <summary>No sprite can be added or replaced after this.</summary>
+    public void Freeze() => IsFrozen = true;
+
+    public void Add(VectorSprite sprite)
+    {
+        if (IsFrozen) throw new InvalidOperationException($"the sprite library is frozen after set-up: cannot add sprite '{sprite.Name}'");
+        sprites[sprite.Name] = sprite;
+    }
+
     public VectorSprite? Get(string name) => sprites.TryGetValue(name, out var s) ? s : null;
     public bool Contains(string name) => sprites.ContainsKey(name);
     public IEnumerable<string> Names => sprites.Keys;

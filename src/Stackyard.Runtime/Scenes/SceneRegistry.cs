@@ -7,17 +7,31 @@ public delegate void SceneBuilder(GameContext game);
 
 /// <summary>
 /// The scenes a game knows, by name. Fixed scenes are registered by code; resolvers find others on demand
-/// (for example level scenes read from files).
+/// (for example level scenes read from files). Once <see cref="Freeze"/> is called (the game's definition is set up,
+/// and every game built from it shares the registry), registering throws.
 /// </summary>
 public sealed class SceneRegistry
 {
     readonly Dictionary<string, SceneBuilder> scenes = new(StringComparer.Ordinal);
     readonly List<Func<string, SceneBuilder?>> resolvers = new();
 
-    public void Register(string name, SceneBuilder builder) => scenes[name] = builder;
+    public bool IsFrozen { get; private set; }
+
+    /// <summary>No scene or resolver can be added after this.</summary>
+    public void Freeze() => IsFrozen = true;
+
+    public void Register(string name, SceneBuilder builder)
+    {
+        if (IsFrozen) throw new InvalidOperationException($"the scene registry is frozen after set-up: cannot register scene '{name}'");
+        scenes[name] = builder;
+    }
 
     /// <summary>A resolver returns a builder for names it knows and null for the rest.</summary>
-    public void AddResolver(Func<string, SceneBuilder?> resolver) => resolvers.Add(resolver);
+    public void AddResolver(Func<string, SceneBuilder?> resolver)
+    {
+        if (IsFrozen) throw new InvalidOperationException("the scene registry is frozen after set-up: cannot add a scene resolver");
+        resolvers.Add(resolver);
+    }
 
     public IEnumerable<string> RegisteredNames => scenes.Keys;
 

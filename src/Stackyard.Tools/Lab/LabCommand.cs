@@ -8,22 +8,24 @@ using Stackyard.Tools.Sessions;
 namespace Stackyard.Tools.Lab;
 
 /// <summary>
-/// <c>lab W-L [--input FILE] [--trace N] [--frames N] [--shots DIR --every N]</c>: plays a level headless for level
+/// <c>lab W-L [--input FILE] [--trace N] [--frames N] [--shots DIR --every N --debug-draw]</c>: plays a level headless for level
 /// authors and prints, every N frames, the active vehicle's position and speed, each cargo item's corners (bed id and
 /// outline flag) and the goal state; with <c>--shots</c> it also draws the run in a window and writes every N-th frame
-/// as a PNG into DIR. Frames are 1/30 s, as in <c>verify</c>. The pictures are the host's part: it hands in what opens
+/// as a PNG into DIR, with the physics debug view over it if asked. Frames are 1/30 s, as in <c>verify</c>. The pictures are the host's part: it hands in what opens
 /// a window for them (<c>openPictures</c>), which the frame driver then presents every frame to.
 /// </summary>
 public static class LabCommand
 {
     public const string Usage =
         """
-        usage: lab W-L [--input FILE] [--trace N] [--frames N] [--shots DIR --every N]
+        usage: lab W-L [--input FILE] [--trace N] [--frames N] [--shots DIR --every N --debug-draw]
           --input FILE   scripted input (the format of content/solutions/*.txt); without it the level runs with no input
           --trace N      print the state every N frames (default 30, one second; 0 prints only the end)
           --frames N     run N frames (default: the script's length and one second more, or 300 without a script)
           --shots DIR    draw the run in a window and write frame PNGs into DIR (needs a display, or xvfb-run)
           --every N      write every N-th frame with --shots (default 30)
+          --debug-draw   draw the physics debug view into the --shots pictures: colliders, trigger areas, joints,
+                         contact points, centres of mass and cargo corners
         """;
 
     /// <param name="openPictures">Opens the window that draws the pictures of <c>--shots</c>; null when it cannot be
@@ -103,12 +105,14 @@ public static class LabCommand
         string level = args[0];
         string? input = null, shots = null;
         int trace = 30, frames = 0, every = 30;
+        bool debugDraw = false;
         for (int i = 1; i < args.Length; i++)
         {
             string a = args[i];
             string? value = i + 1 < args.Length ? args[i + 1] : null;
             switch (a)
             {
+                case "--debug-draw": debugDraw = true; break;
                 case "--input" when value != null: input = value; i++; break;
                 case "--shots" when value != null: shots = value; i++; break;
                 case "--trace" when Count(value, out trace, allowZero: true): i++; break;
@@ -117,7 +121,8 @@ public static class LabCommand
                 default: return (null, value == null || !a.StartsWith("--") ? $"unexpected '{a}'" : $"'{a}' needs a {(a is "--input" or "--shots" ? "path" : "whole number")}");
             }
         }
-        return (new LabOptions(level, input, trace, frames, shots, every), null);
+        if (debugDraw && shots == null) return (null, "--debug-draw draws into the --shots pictures: give --shots DIR too");
+        return (new LabOptions(level, input, trace, frames, shots, every, debugDraw), null);
     }
 
     static bool Count(string? s, out int value, bool allowZero) =>

@@ -1,5 +1,7 @@
 using Stackyard.Game.Level;
+using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Physics;
+using Stackyard.Runtime.Rendering;
 
 namespace Stackyard.Game.Tests.Level;
 
@@ -99,5 +101,33 @@ public class BaseBehaviourTests
         Assert.Equal([5, -1, -1, -1, -1], item.ListOfCarIdsWhereCornersAreInside);
         Assert.Equal([false, true, false, false], item.ListOfTriggerBooleans);
         Assert.Contains(f.Log.Warnings, l => l.Contains("'Odd'") && l.Contains("ListOfCarIdsWhereCornersAreInside"));
+    }
+
+    [Fact]
+    public void In_the_debug_view_each_corner_shows_whether_it_is_in_its_outline_and_whether_a_bed_holds_it()
+    {
+        var f = new LevelFixture();
+        var go = f.Game.CreateObject("Crate");
+        go.SetActive(false);
+        var corners = new GameObject[4];
+        for (int k = 0; k < 4; k++)
+        {
+            corners[k] = f.Game.CreateObject("Corner" + k, go);
+            corners[k].Transform.LocalPosition = new System.Numerics.Vector2(k, 10);
+        }
+        var item = go.AddComponent<BaseItemScript>();
+        (item.Collider1, item.Collider2, item.Collider3, item.Collider4) = (corners[0], corners[1], corners[2], corners[3]);
+        go.SetActive(true);
+        item.ListOfTriggerBooleans[0] = true;
+        item.ListOfTriggerBooleans[1] = true;
+        item.ListOfCarIdsWhereCornersAreInside[1] = 11;
+        item.ListOfCarIdsWhereCornersAreInside[2] = 11;
+
+        var drawing = new DebugDrawing();
+        item.AddDebugShapes(drawing);
+        var shapes = drawing.Shapes.ToArray();
+        Assert.Equal([BaseItemScript.CornerInOutline, BaseItemScript.CornerInOutline, BaseItemScript.CornerOutside, BaseItemScript.CornerOutside],
+            shapes.Where(s => s.Kind == DebugShapeKind.Dot).Select(s => s.Colour));
+        Assert.Equal([1f, 2f], shapes.Where(s => s.Kind == DebugShapeKind.Circle && s.Colour == BaseItemScript.CornerInBed).Select(s => s.A.X));
     }
 }

@@ -1,6 +1,7 @@
 using Stackyard.Game.Level;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
+using Stackyard.Runtime.Physics;
 
 namespace Stackyard.Game.Tests.Level;
 
@@ -68,5 +69,27 @@ public class ContactTimeTests
         toucher.StepsLeft = 1;
         f.Host.RunFrame();
         Assert.True(trigger.IsGameOver);
+    }
+
+    [Theory]
+    [InlineData(false, 1.5f, 1.7f)]  // a crate resting on it: its collision contact counts
+    [InlineData(true, 0f, 0f)]      // the same crate inside it when it is a trigger area: trigger stays do not count
+    public void The_2D_trigger_counts_collision_contacts_and_not_trigger_stays(bool triggerArea, float least, float most)
+    {
+        var f = new LevelFixture(r => r.Register("1-1", _ => { })).Load();
+        var spikes = f.Game.CreateObject("Spikes");
+        spikes.SetActive(false);
+        spikes.Transform.Position = new System.Numerics.Vector2(0, -0.5f);
+        var box = spikes.AddComponent<BoxCollider2D>();
+        box.Size = new System.Numerics.Vector2(10, triggerArea ? 4 : 1);
+        box.IsTrigger = triggerArea;
+        var trigger = spikes.AddComponent<CheckForGameOver2D>();
+        spikes.SetActive(true);
+        var crate = f.Game.CreateObject("Crate");
+        crate.Transform.Position = new System.Numerics.Vector2(0, 0.5f);
+        crate.AddComponent<Rigidbody2D>().GravityScale = triggerArea ? 0 : 1; // inside the area it floats
+        crate.AddComponent<BoxCollider2D>().Size = new System.Numerics.Vector2(1, 1);
+        f.Host.RunFrames(50); // 1.67 s of game time
+        Assert.InRange(trigger.CollisionDuration, least, most);
     }
 }

@@ -1,4 +1,6 @@
+using Stackyard.Game.Ads;
 using Stackyard.Game.Level;
+using Stackyard.Game.Menus;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
@@ -50,7 +52,7 @@ public class DialogTests
     {
         var f = new LevelFixture().Start();
         for (int w = 1; w <= 9; w++)
-            for (int l = 1; l <= LapTimeManagerScript.LevelsPerWorld[w - 1]; l++)
+            for (int l = 1; l <= WorldLevels.PerWorld[w - 1]; l++)
                 Assert.InRange(f.Panel!.CalculateNumberOfLines(ObjectiveTexts.For(w, l)!), 1, 4);
     }
 
@@ -337,12 +339,20 @@ public class DialogTests
         Assert.Equal(SceneNames.MenuWorlds, f.Game.Scenes.CurrentSceneName);
     }
 
-    [Fact]
-    public void Rate_opens_the_games_store_page()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Rate_opens_the_games_store_page_through_the_link_service_and_says_so_when_it_cannot(bool desktop, bool fails)
     {
-        var f = Level().Start();
+        var platform = new TestPlatform { IsDesktop = desktop, OpenSucceeds = !fails };
+        var f = new LevelFixture(platform: platform).Start();
         f.Panel!.BtnRatePressed();
-        Assert.Equal([TouchManagerScript.StorePageLink], ((Stackyard.Runtime.Platform.HeadlessPlatform)f.Game.Platform).OpenedUrls);
+        // The rating prompt's address; a desktop, which has no app store, gets the same page on the web.
+        string page = desktop ? "https://play.google.com/store/apps/details?id=com.brenmor.stackyard" : AdSettings.RateAddress;
+        Assert.Equal([page], platform.Opened);
+        Assert.Equal(fails ? "Could not open " + page : "", ScreenMessage.Instance(f.Game)?.Text ?? "");
+        Assert.Equal(0, f.Game.Store.GetInt(StoreKeys.PlayerHasRated, 0)); // the panel's Rate stores nothing
     }
 
     [Fact]

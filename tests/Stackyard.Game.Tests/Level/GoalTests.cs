@@ -43,7 +43,7 @@ public class GoalTests
         var grab = new[] { (1, 5), (1, 11), (2, 6), (2, 8), (2, 12), (3, 2), (3, 4), (3, 10), (3, 11), (4, 6), (5, 3), (5, 9), (5, 11), (6, 3), (6, 11), (7, 6), (7, 7), (7, 10), (7, 12), (8, 6), (9, 7) };
         var bed = new[] { (3, 5), (5, 10), (6, 9), (8, 11), (9, 9), (9, 11), (9, 12) };
         for (int w = 1; w <= 9; w++)
-            for (int l = 1; l <= LapTimeManagerScript.LevelsPerWorld[w - 1]; l++)
+            for (int l = 1; l <= WorldLevels.PerWorld[w - 1]; l++)
             {
                 var kind = grab.Contains((w, l)) ? GoalTestKind.GrabReleased
                     : bed.Contains((w, l)) ? GoalTestKind.CheckingColliderCleared

@@ -40,12 +40,12 @@ public sealed class LevelFixture
 
     public const string SceneName = "FixtureLevel";
 
-    public LevelFixture(Action<SceneRegistry>? moreScenes = null)
+    public LevelFixture(Action<SceneRegistry>? moreScenes = null, Stackyard.Runtime.Platform.IPlatformServices? platform = null)
     {
         var registry = new SceneRegistry();
         registry.Register(SceneName, Build);
         moreScenes?.Invoke(registry);
-        Host = new HeadlessHost(new GameServices { SceneRegistry = registry, Log = Log, Layers = GameLayers.Create() });
+        Host = new HeadlessHost(new GameServices { SceneRegistry = registry, Log = Log, Layers = GameLayers.Create(), Platform = platform });
     }
 
     /// <summary>Loads the scene (objects created, Awake and OnEnable run); <see cref="Start"/> runs the first frame.</summary>

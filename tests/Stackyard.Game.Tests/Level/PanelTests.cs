@@ -149,16 +149,14 @@ public class PanelTests
     }
 
     [Fact]
-    public void Pause_leaves_the_audio_alone_when_music_and_sound_are_both_off()
+    public void Pause_pauses_all_audio_and_resumes_it_also_with_the_music_switched_off()
     {
         var f = new LevelFixture().Start();
         f.Game.Store.SetInt(StoreKeys.MusicOn, 0);
-        f.Game.Store.SetInt(StoreKeys.SFX, 0);
         f.Panel!.BtnPausePressed();
-        Assert.False(f.Game.Audio.PausedAll);
-        f.Game.Audio.PauseAll();
-        f.Panel.BtnPausePressed();
         Assert.True(f.Game.Audio.PausedAll);
+        f.Panel.BtnPausePressed();
+        Assert.False(f.Game.Audio.PausedAll);
     }
 
     [Fact]

@@ -40,9 +40,21 @@ public class LabCommandTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pictures_are_asked_for_the_physics_debug_view_with_debug_draw(bool debugDraw)
+    {
+        LabOptions? asked = null;
+        string[] args = ["TestLevel", "--frames", "2", "--shots", "pics"];
+        Assert.Equal(0, LabCommand.Run(debugDraw ? [.. args, "--debug-draw"] : args, new StringWriter(), Definition, o => { asked = o; return new Pictures(o); }));
+        Assert.Equal(debugDraw, asked!.DebugDraw);
+    }
+
+    [Theory]
     [InlineData("TestLevel|--shots|pics", "--shots needs the game's window", 2)]
     [InlineData("TestLevel|--every|0", "'--every' needs a whole number", 2)]
     [InlineData("TestLevel|--fly", "unexpected '--fly'", 2)]
+    [InlineData("TestLevel|--debug-draw", "--debug-draw draws into the --shots pictures", 2)]
     [InlineData("NoSuchLevel", "NoSuchLevel: the level does not load", 1)]
     public void The_lab_says_what_is_wrong_and_exits_non_zero(string args, string message, int code)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stackyard.Game.Art;
+using Stackyard.Game.Level;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Rendering;
@@ -14,7 +15,7 @@ public static class LevelMenuScene
     static readonly Vector2 ButtonSize = new(108, 100);
     const float Gap = 14;
     const int Columns = 6;
-    public const int ButtonsInScene = 12;
+    public const int ButtonsInScene = WorldLevels.MostInAWorld;
 
     /// <summary>"MenuLevels".</summary>
     public static void Build(GameContext game)
@@ -51,7 +52,7 @@ public static class LevelMenuScene
         var caption = MenuUi.Text(canvas, MenuObjectNames.TxtWorldNumber, "World " + world, 34, MenuUi.Top, new Vector2(0, -44),
             new Vector2(500, 46), bold: true, colour: MenuUi.TextOn(theme.Tint.SkyTop));
         if (ui is UIManagerWorld6 listOfStoredWorld) listOfStoredWorld.TxtWorldNumber = caption;
-        int count = world == 5 ? 11 : ButtonsInScene;
+        int count = WorldLevels.InWorld(world);
         for (int level = 1; level <= count; level++)
             ui.ListOfLevelBtns.Add(PlainLevelButton(canvas, level, GridPosition(level), theme, ui.BtnSelectLevel));
         MenuUi.Button(canvas, MenuObjectNames.BtnBack, "Back", MenuUi.BottomLeft, new Vector2(92, 40), new Vector2(144, 50), ui.BtnBackPressed);
@@ -75,7 +76,7 @@ public static class LevelMenuScene
     static int QuietStoredWorld(GameContext game)
     {
         int world = game.Store.GetInt(StoreKeys.WorldNumber, 1);
-        return WorldThemes.IsWorld(world) ? world : 1;
+        return WorldLevels.IsWorld(world) ? world : 1;
     }
 
     static GameObject Backdrop(GameContext game, WorldTheme theme)

@@ -1,3 +1,4 @@
+using Stackyard.Game.Level;
 using Stackyard.Game.Names;
 
 namespace Stackyard.Game.Menus.Scenes;
@@ -15,7 +16,7 @@ public static class MenuScenes
         d.Scenes.Register(SceneNames.MenuWorldsClassic, WorldMenuScene.BuildClassic);
         d.Scenes.Register(SceneNames.MenuWorldsPerWorld, WorldMenuScene.BuildPerWorld);
         d.Scenes.Register(SceneNames.MenuLevelsClassic, LevelMenuScene.BuildClassic);
-        for (int world = 1; world <= WorldThemes.WorldCount; world++)
+        for (int world = 1; world <= WorldLevels.WorldCount; world++)
             d.Scenes.Register(SceneNames.MenuWorld(world), LevelMenuScene.PerWorld(world));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stackyard.Game.Ads;
 using Stackyard.Game.Art;
 using Stackyard.Game.Names;
+using Stackyard.Game.Sounds;
 using Stackyard.Runtime.Audio;
 using Stackyard.Runtime.Core;
 using AdController = Stackyard.Game.Ads.Ads;
@@ -64,7 +65,7 @@ public static class PersistentObjects
     static void BuildMusicPlayer<T>(GameContext game) where T : MusicPlayerBase, new()
     {
         var jukebox = game.CreateObject(ObjectNames.Jukebox);
-        jukebox.AddComponent(new AudioSource { Clip = SoundClips.Music, Loop = true, Volume = 0.6f, PlayOnAwake = false });
+        jukebox.AddComponent(new AudioSource { Clip = SoundNames.Music, Loop = true, Volume = 0.6f, PlayOnAwake = false });
         jukebox.AddComponent<T>();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stackyard.Game.Art;
+using Stackyard.Game.Level;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Rendering;
@@ -40,7 +41,7 @@ public static class WorldMenuScene
         var canvas = MenuUi.Canvas(game, "CanvasMenuWorlds", 0);
         MenuUi.Backdrop(canvas, WorldTints.ForWorld(2));
         MenuUi.Text(canvas, "TxtChooseWorld", "Choose a world", 34, MenuUi.Top, new Vector2(0, -42), new Vector2(600, 48), bold: true);
-        for (int world = 1; world <= WorldThemes.WorldCount; world++)
+        for (int world = 1; world <= WorldLevels.WorldCount; world++)
         {
             // Five cards on the top row, four centred below.
             int row = world <= 5 ? 0 : 1;
@@ -63,9 +64,9 @@ public static class WorldMenuScene
         var go = card.GameObject;
         MenuUi.Text(go, "TxtWorldCardNumber", world.ToString(), 64, MenuUi.Center, new Vector2(0, 24), new Vector2(120, 76), bold: true, colour: ink);
         MenuUi.Text(go, "TxtWorldCardName", theme.Name, 20, MenuUi.Center, new Vector2(0, -28), new Vector2(130, 26), bold: true, colour: ink);
-        int passed = Math.Clamp(game.Store.GetInt(StoreKeys.HighestLevelPassed(world), 0), 0, WorldThemes.LevelsInWorld(world));
+        int passed = Math.Clamp(game.Store.GetInt(StoreKeys.HighestLevelPassed(world), 0), 0, WorldLevels.InWorld(world));
         MenuUi.Panel(go, "ImgWorldCardProgress", MenuUi.Center, new Vector2(0, -54), new Vector2(104, 24), Rgba.White.WithAlpha(0.8f), radius: 12);
-        MenuUi.Text(go, "TxtWorldCardProgress", $"{passed} / {WorldThemes.LevelsInWorld(world)}", 16, MenuUi.Center, new Vector2(0, -54),
+        MenuUi.Text(go, "TxtWorldCardProgress", $"{passed} / {WorldLevels.InWorld(world)}", 16, MenuUi.Center, new Vector2(0, -54),
             new Vector2(104, 24), bold: true, colour: MenuUi.Ink);
     }
 }

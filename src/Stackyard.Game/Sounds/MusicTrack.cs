@@ -1,6 +1,7 @@
 using System.Globalization;
+using Stackyard.Runtime.Audio;
 
-namespace Stackyard.Runtime.Audio.Synthesis;
+namespace Stackyard.Game.Sounds;
 
 /// <summary>
 /// The game's music: a light, cheerful loop in C major at 120 beats a minute, 32 bars (64 s). Four sections with
@@ -92,7 +93,7 @@ public static class MusicTrack
             }
         }
 
-        return new PcmClip(SoundClips.Music, sr, mix, loops: true);
+        return new PcmClip(SoundNames.Music, sr, mix, loops: true);
     }
 
     static void Melody(short[] mix, Part part, string bar, double barStart)

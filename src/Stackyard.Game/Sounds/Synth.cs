@@ -1,4 +1,4 @@
-namespace Stackyard.Runtime.Audio.Synthesis;
+namespace Stackyard.Game.Sounds;
 
 /// <summary>The waveforms and envelopes the game's sounds are made of. Pure functions of time.</summary>
 public static class Synth

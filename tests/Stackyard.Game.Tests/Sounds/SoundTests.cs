@@ -1,7 +1,7 @@
+using Stackyard.Game.Sounds;
 using Stackyard.Runtime.Audio;
-using Stackyard.Runtime.Audio.Synthesis;
 
-namespace Stackyard.Desktop.Tests;
+namespace Stackyard.Game.Tests.Sounds;
 
 /// <summary>Renders the music once for all the music tests (it takes a moment).</summary>
 public sealed class MusicFixture
@@ -22,7 +22,7 @@ public sealed class MusicTests(MusicFixture fixture) : IClassFixture<MusicFixtur
     [Fact]
     public void The_loop_lasts_over_a_minute()
     {
-        Assert.Equal(SoundClips.Music, fixture.Music.Name);
+        Assert.Equal(SoundNames.Music, fixture.Music.Name);
         Assert.True(fixture.Music.Loops);
         Assert.InRange(fixture.Music.Seconds, 60, 120);
     }
@@ -62,15 +62,15 @@ public sealed class SoundEffectTests
 {
     public static TheoryData<string, double, double> Effects => new()
     {
-        { SoundClips.Click, 0.01, 0.1 },
-        { SoundClips.Explosion, 1.0, 3.0 },
+        { SoundNames.Click, 0.01, 0.1 },
+        { SoundNames.Explosion, 1.0, 3.0 },
     };
 
     [Theory]
     [MemberData(nameof(Effects))]
     public void Effects_are_short_unclipped_and_start_and_end_quietly(string name, double minSeconds, double maxSeconds)
     {
-        var clip = name == SoundClips.Click ? SoundEffects.Click() : SoundEffects.Explosion();
+        var clip = name == SoundNames.Click ? SoundEffects.Click() : SoundEffects.Explosion();
         Assert.Equal(name, clip.Name);
         Assert.False(clip.Loops);
         Assert.InRange(clip.Seconds, minSeconds, maxSeconds);
@@ -89,5 +89,22 @@ public sealed class SoundEffectTests
         Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(wav, 8, 4));
         Assert.Equal(44 + clip.Samples.Length * 2, wav.Length);
         Assert.Equal(clip.SampleRate, BitConverter.ToInt32(wav, 24));
+    }
+}
+
+public sealed class GameSoundsTests
+{
+    [Fact]
+    public void The_game_defines_its_music_as_a_stream_and_its_effects_in_memory_each_rendering_under_its_own_name()
+    {
+        var sounds = GameSetup.Create().Sounds;
+        Assert.Equal(SoundKind.Stream, sounds.Get(SoundNames.Music)!.Kind);
+        Assert.Equal(MusicTrack.Version, sounds.Get(SoundNames.Music)!.Version);
+        foreach (var name in new[] { SoundNames.Click, SoundNames.Explosion })
+        {
+            var effect = sounds.Get(name)!;
+            Assert.Equal(SoundKind.Effect, effect.Kind);
+            Assert.Equal(name, effect.Render().Name);
+        }
     }
 }

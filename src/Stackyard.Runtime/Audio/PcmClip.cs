@@ -1,4 +1,4 @@
-namespace Stackyard.Runtime.Audio.Synthesis;
+namespace Stackyard.Runtime.Audio;
 
 /// <summary>A synthesised clip: 16-bit mono samples at <see cref="SampleRate"/>.</summary>
 public sealed class PcmClip

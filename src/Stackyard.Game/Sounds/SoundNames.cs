@@ -1,7 +1,7 @@
-namespace Stackyard.Runtime.Audio;
+namespace Stackyard.Game.Sounds;
 
-/// <summary>The clips an <see cref="AudioSource"/> can name. The desktop host synthesises all of them.</summary>
-public static class SoundClips
+/// <summary>The name of every sound the game defines (<see cref="GameSounds.Register"/>), as an audio source names its clip.</summary>
+public static class SoundNames
 {
     /// <summary>The music loop (over a minute long, seamless).</summary>
     public const string Music = "music";

@@ -1,4 +1,6 @@
-namespace Stackyard.Runtime.Audio.Synthesis;
+using Stackyard.Runtime.Audio;
+
+namespace Stackyard.Game.Sounds;
 
 /// <summary>The game's short sounds: a button click and an explosion (a thump, a rumble and some crackle).</summary>
 public static class SoundEffects
@@ -19,7 +21,7 @@ public static class SoundEffects
             float fadeIn = (float)Math.Min(1, t / 0.0005);
             mix[i] = fadeIn * (0.45f * body + 0.2f * tick);
         }
-        return new PcmClip(SoundClips.Click, sr, PcmClip.ToPcm(mix), loops: false);
+        return new PcmClip(SoundNames.Click, sr, PcmClip.ToPcm(mix), loops: false);
     }
 
     public static PcmClip Explosion()
@@ -52,6 +54,6 @@ public static class SoundEffects
         }
         float peak = mix.Max(v => MathF.Abs(v));
         if (peak > 0.9f) for (int i = 0; i < n; i++) mix[i] *= 0.9f / peak;
-        return new PcmClip(SoundClips.Explosion, sr, PcmClip.ToPcm(mix), loops: false);
+        return new PcmClip(SoundNames.Explosion, sr, PcmClip.ToPcm(mix), loops: false);
     }
 }

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Stackyard.Runtime.Audio.Synthesis;
+namespace Stackyard.Runtime.Audio;
 
 /// <summary>Writes a clip as a 16-bit mono WAV file (to listen to the generated sounds, or to keep them).</summary>
 public static class WavFile
