@@ -303,14 +303,15 @@ public sealed partial class TouchManagerScript
     public void BtnDlgFailAgainPressed() => LoadThroughAds(CurrentLevelSceneName());
     public void BtnAgainPressed() => LoadThroughAds(CurrentLevelSceneName());
 
-    /// <summary>The next level of the world, or the world menu after the world's last level.</summary>
+    /// <summary>The next level of the world, or the world menu after the world's last level (or its last built one).</summary>
     public void BtnDlgGoalNextPressed()
     {
         var registry = LapTimeManager;
         if (registry == null) return;
         int w = registry.WorldNumber, l = registry.LevelNumber;
         bool knownWorld = w >= 1 && w <= registry.arrOfMaxNumberOfLevelsInWorld.Length;
-        if (!knownWorld || l >= registry.arrOfMaxNumberOfLevelsInWorld[w - 1])
+        // The world menu also follows the last level that is built so far: the next one is not there to load.
+        if (!knownWorld || l >= registry.arrOfMaxNumberOfLevelsInWorld[w - 1] || !Game.Scenes.Registry.Exists(SceneNames.Level(w, l + 1)))
         {
             HideGoalDialog();
             DeactivateLevelInfoDialogs();

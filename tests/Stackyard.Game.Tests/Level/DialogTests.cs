@@ -274,6 +274,7 @@ public class DialogTests
     [InlineData(1, 12)]
     [InlineData(5, 11)]
     [InlineData(9, 12)]
+    [InlineData(2, 4)] // 2-5 is not built in this fixture: no error, the world menu
     public void Next_after_the_last_level_of_a_world_goes_back_to_the_world_menu(int world, int level)
     {
         var f = Level(world, level).Start();
@@ -401,5 +402,18 @@ public class DialogTests
         f.Host.RunFrame();
         Assert.Equal(SceneNames.MenuWorlds, f.Game.Scenes.CurrentSceneName);
         Assert.Equal(1f, f.Game.Time.TimeScale); // leaving a paused level gives the game its speed back
+    }
+
+    [Fact]
+    public void A_hint_for_a_vehicle_without_input_says_how_to_switch_and_none_is_added_for_the_active_one()
+    {
+        var f = new LevelFixture { CarIds = [VehicleIds.Forklift, VehicleIds.Truck] }.Start();
+        var p = f.Panel!;
+        p.LoadProperDlgWithText("Drive the truck to the goal.");
+        p.AddSwitchLine(f.Cars[0]); // the forklift has input
+        Assert.Equal("Drive the truck to the goal.", p.DlgCurrentText);
+        p.AddSwitchLine(f.Cars[1]);
+        Assert.Equal("Drive the truck to the goal.\nTap its card or press 2.", p.DlgCurrentText);
+        Assert.Same(p.DlgLevelInfoTwoRow, p.ShownObjectiveCard());
     }
 }
