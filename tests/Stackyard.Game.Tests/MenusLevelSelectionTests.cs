@@ -110,14 +110,24 @@ public class MenusLevelSelectionTests
     }
 
     [Fact]
-    public void A_level_that_is_not_built_yet_says_so_and_stays_in_the_menu()
+    public void An_open_level_that_is_not_built_yet_reads_coming_soon_and_takes_no_press()
     {
         var g = LevelsOf(2, s => s.SetInt(StoreKeys.HighestLevelPassed(2), 5));
-        g.Click(MenuObjectNames.BtnLevel(3));
+        var button = g.Game.Find(MenuObjectNames.BtnLevel(3))!.GetComponent<UiButton>()!;
+        Assert.False(button.Interactable);
+        Assert.Equal(LevelButtons.ComingSoonText, button.Transform.GetChild(LevelButtons.TimeChild).GameObject.GetComponent<UiText>()!.Text);
+        g.TryClick(MenuObjectNames.BtnLevel(3));
         Assert.Equal(SceneNames.MenuLevels, g.Scene);
-        Assert.Contains("2-3 is not built yet", ScreenMessage.Instance(g.Game)!.Text);
         Assert.False(LoadingScreenBase.IsShown(g.Game));
         Assert.False(g.Store.HasKey(StoreKeys.LevelNumber));
+    }
+
+    [Fact]
+    public void Starting_a_level_that_is_not_built_says_so_and_stays_in_the_menu()
+    {
+        var g = LevelsOf(2, s => s.SetInt(StoreKeys.HighestLevelPassed(2), 5));
+        Assert.False(MenuNavigation.LevelIsAvailable(g.Game, 2, 3));
+        Assert.Contains("2-3 is not built yet", ScreenMessage.Instance(g.Game)!.Text);
     }
 
     [Fact]

@@ -40,6 +40,15 @@ public static class LevelButtons
         if (t.ChildCount > PadlockChild) t.GetChild(PadlockChild).GameObject.SetActive(true);
     }
 
+    public const string ComingSoonText = "Coming soon";
+
+    /// <summary>An open level that is not built yet: faded, taking no presses, "Coming soon" in place of its time.</summary>
+    public static void ComingSoon(UiButton button)
+    {
+        LockFace(button);
+        SetTime(button, ComingSoonText);
+    }
+
     public static void SetTime(UiButton button, string text)
     {
         var t = button.Transform;
