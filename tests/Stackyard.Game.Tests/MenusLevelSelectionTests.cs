@@ -8,12 +8,22 @@ namespace Stackyard.Game.Tests;
 
 public class MenusLevelSelectionTests
 {
-    static MenusGame LevelsOf(int world, Action<MemoryStore>? progress = null, Action<GameDefinition>? define = null)
+    /// <summary>The level selection of a world whose levels are all built (as stubs) but <paramref name="notBuilt"/>.</summary>
+    static MenusGame LevelsOf(int world, Action<MemoryStore>? progress = null, Action<GameDefinition>? define = null, int[]? notBuilt = null)
     {
         var store = MenusGame.AnsweredStore();
         store.SetInt(StoreKeys.WorldNumber, world);
         progress?.Invoke(store);
-        return new MenusGame(store, define: define).Start(SceneNames.MenuLevels);
+        return new MenusGame(store, define: d =>
+        {
+            define?.Invoke(d);
+            for (int level = 1; level <= 12; level++)
+            {
+                string name = SceneNames.Level(world, level);
+                if (notBuilt?.Contains(level) == true || d.Scenes.Exists(name)) continue;
+                d.Scenes.Register(name, game => game.CreateObject("LevelStub"));
+            }
+        }).Start(SceneNames.MenuLevels);
     }
 
     static UiText Child(UiButton b, int i) => b.Transform.GetChild(i).GameObject.GetComponent<UiText>()!;
@@ -112,7 +122,7 @@ public class MenusLevelSelectionTests
     [Fact]
     public void An_open_level_that_is_not_built_yet_reads_coming_soon_and_takes_no_press()
     {
-        var g = LevelsOf(2, s => s.SetInt(StoreKeys.HighestLevelPassed(2), 5));
+        var g = LevelsOf(2, s => s.SetInt(StoreKeys.HighestLevelPassed(2), 5), notBuilt: [3]);
         var button = g.Game.Find(MenuObjectNames.BtnLevel(3))!.GetComponent<UiButton>()!;
         Assert.False(button.Interactable);
         Assert.Equal(LevelButtons.ComingSoonText, button.Transform.GetChild(LevelButtons.TimeChild).GameObject.GetComponent<UiText>()!.Text);
@@ -125,7 +135,7 @@ public class MenusLevelSelectionTests
     [Fact]
     public void Starting_a_level_that_is_not_built_says_so_and_stays_in_the_menu()
     {
-        var g = LevelsOf(2, s => s.SetInt(StoreKeys.HighestLevelPassed(2), 5));
+        var g = LevelsOf(2, s => s.SetInt(StoreKeys.HighestLevelPassed(2), 5), notBuilt: [3]);
         Assert.False(MenuNavigation.LevelIsAvailable(g.Game, 2, 3));
         Assert.Contains("2-3 is not built yet", ScreenMessage.Instance(g.Game)!.Text);
     }
