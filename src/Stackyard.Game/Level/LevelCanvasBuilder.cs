@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stackyard.Game.Level.Effects;
 using Stackyard.Game.Level.Layout;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
@@ -111,6 +112,8 @@ public static class LevelCanvasBuilder
 
         root.AddComponent(tm);
         root.AddComponent<ObjectiveCardPlacement>().Panel = tm;
+        root.AddComponent<LevelEffects>().Panel = tm;
+        root.AddComponent<WinCelebration>().Panel = tm;
         return root;
     }
 
