@@ -113,6 +113,11 @@ public static class LevelCanvasBuilder
         root.AddComponent(tm);
         root.AddComponent<ObjectiveCardPlacement>().Panel = tm;
         root.AddComponent<LevelEffects>().Panel = tm;
+        var marker = root.AddComponent<SwitchMarker>();
+        marker.Panel = tm;
+        var arrow = Image(root, "ImgSwitchMarker", BottomLeft, Vector2.Zero, new(30, 30), LevelSprites.ArrowDown, raycast: false);
+        arrow.SetActive(false);
+        marker.Arrow = arrow.GetComponent<UiImage>();
         root.AddComponent<WinCelebration>().Panel = tm;
         return root;
     }
