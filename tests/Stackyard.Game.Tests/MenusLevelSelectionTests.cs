@@ -45,7 +45,7 @@ public class MenusLevelSelectionTests
             var b = ui.ListOfLevelBtns[i];
             bool locked = i >= open;
             Assert.Equal(!locked, b.Interactable);
-            Assert.Equal(locked ? 0.5f : 0.85f, b.GetComponent<UiImage>()!.Color.A, 3);
+            Assert.Equal(locked ? 0.5f : 1f, b.GetComponent<UiImage>()!.Color.A, 3); // the opaque face is drawn paler, not see-through, when locked
             Assert.Equal(!locked, ChildImage(b, LevelButtons.PlateChild).Enabled);
             Assert.Equal(!locked, Child(b, LevelButtons.TimeChild).Enabled);
             Assert.Equal(locked, b.Transform.GetChild(LevelButtons.PadlockChild).GameObject.ActiveSelf);

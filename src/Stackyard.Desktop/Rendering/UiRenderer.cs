@@ -103,7 +103,8 @@ public sealed class UiRenderer
         {
             var panel = image.Color;
             if (button.IsPressed && button.Interactable) panel = panel.Shade(0.85f);
-            panel = panel.WithAlpha(panel.A * 0.85f * alpha);
+            if (image.Opaque) panel = (alpha < 1f ? Rgba.Lerp(panel, Rgba.White, 0.45f) : panel).WithAlpha(1f);
+            else panel = panel.WithAlpha(panel.A * 0.85f * alpha);
             float radius = image.CornerRadius > 0 ? image.CornerRadius : ButtonRadius;
             // The shadow stays where the button rests; a pressed button sits closer to it.
             var rest = button.IsPressed && button.Interactable ? r with { Y = r.Y + PressDepth } : r;

@@ -14,7 +14,7 @@ namespace Stackyard.Game.Menus.Scenes;
 public static class MenuUi
 {
     public static readonly Rgba Ink = Rgba.Hex("#2B2B2B");
-    public static readonly Rgba ButtonFace = Rgba.White.WithAlpha(0.85f);
+    public static readonly Rgba ButtonFace = Rgba.Hex("#F4F6F2");
     public static readonly Rgba MachineYellow = Rgba.Hex("#F2B233");
     public static readonly Rgba Veil = Rgba.Black.WithAlpha(0.4f);
     public static readonly Rgba Card = Rgba.White;
@@ -118,7 +118,7 @@ public static class MenuUi
     {
         var go = parent.Game.CreateObject(name, parent);
         Place(go, anchor, position, size);
-        go.AddComponent(new UiImage { Color = face ?? ButtonFace, CornerRadius = ButtonRadius, Outline = true, Shadow = true });
+        go.AddComponent(new UiImage { Color = face ?? ButtonFace, CornerRadius = ButtonRadius, Outline = true, Shadow = true, Opaque = true });
         var button = go.AddComponent<UiButton>();
         WithClickSound(button);
         button.Clicked += onClick;
