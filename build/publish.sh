@@ -23,7 +23,7 @@ for rid in "${rids[@]}"; do
   rm -rf "$out"
   echo "publish: $rid -> $out"
   dotnet publish src/Stackyard.Desktop -c Release -r "$rid" --self-contained \
-    -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false -o "$out" -v quiet -nologo
+    -p:PublishReadyToRun=true -p:DebugType=none -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -o "$out" -v quiet -nologo
 
   if [[ "$rid" == linux-* ]]; then
     # The icon is drawn by the game's own code; the desktop entry starts the game from where it was unpacked.

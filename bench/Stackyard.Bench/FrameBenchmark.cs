@@ -4,29 +4,31 @@ using System.Globalization;
 namespace Stackyard.Bench;
 
 /// <summary>
-/// "frame": the Sandbox in the real window at 1280×720 (under Xvfb when there is no display: the benchmark starts
-/// itself again under xvfb-run), measured by the desktop binary's <c>frame-bench</c>: per frame the CPU side, input
-/// polling, the game loop and the draw submission (everything before the frame is handed to the GL driver), and the
-/// bytes allocated in steady state. Then it starts the real binary a few times for the time to the first drawn frame
-/// and the peak memory.
+/// "frame [LEVEL ...]": real levels in the real window at 1280×720 and 1920×1080 (under Xvfb when there is no display:
+/// the benchmark starts itself again under xvfb-run with a 1920×1080 screen), measured by the desktop binary's
+/// <c>frame-bench</c>: the busiest shipped level by triangles drawn, the levels named and the Sandbox, played by their
+/// solutions with no frame cap; per level and size the CPU side, the GL driver's side and the bytes allocated (see
+/// <c>FrameBenchCommand</c> in the desktop project for the lines it prints). Then it starts the real binary a few times
+/// for the time to the first drawn frame and the peak memory.
 /// </summary>
 public static class FrameBenchmark
 {
-    const int Width = 1280, Height = 720;
+    /// <summary>The screen of the virtual display: the largest window measured fits.</summary>
+    const int Width = 1920, Height = 1080;
     const string ChildMarker = "STACKYARD_FRAME_BENCH_CHILD";
 
     public static int Run(string[] args)
     {
         if (!HasDisplay()) return RunUnderXvfb(args);
 
-        int frameExit = MeasureFrames();
+        int frameExit = MeasureFrames(args.Skip(1).ToArray());
         if (frameExit != 0) return frameExit;
         MeasureStartup();
         return 0;
     }
 
     /// <summary>The window part runs in the desktop binary (<c>frame-bench</c>): the benchmarks know no window.</summary>
-    static int MeasureFrames()
+    static int MeasureFrames(string[] levels)
     {
         string? dll = DesktopDll();
         if (dll == null)
@@ -37,6 +39,7 @@ public static class FrameBenchmark
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false };
         psi.ArgumentList.Add(dll);
         psi.ArgumentList.Add("frame-bench");
+        foreach (var level in levels) psi.ArgumentList.Add(level);
         using var p = Process.Start(psi)!;
         p.WaitForExit();
         return p.ExitCode;

@@ -18,6 +18,7 @@ namespace Stackyard.Bench;
 /// notices) and the same bodies and joints in raw Aether driven the same way. Prints:
 /// <c>step-overhead-ratio X</c> (runtime time per step / raw time per step),
 /// <c>bytes-per-step N</c> and <c>bytes-per-frame N</c> (allocated on this thread in steady state, after warm-up).
+/// Then <see cref="PyramidScaling"/>: <c>pyramid-1035 ratio R</c> and <c>pyramid-5050 ratio R</c>.
 /// Details go to standard error.
 /// </summary>
 public static class QuickBenchmark
@@ -85,6 +86,10 @@ public static class QuickBenchmark
         Console.WriteLine(string.Format(inv, "step-overhead-ratio {0:F3}", ratio));
         Console.WriteLine(string.Format(inv, "bytes-per-step {0}", perStep));
         Console.WriteLine(string.Format(inv, "bytes-per-frame {0}", perFrame));
+
+        // Scaling with contacts: 45 and 100 rows of boxes.
+        PyramidScaling.Run(rows: 45, warmupSteps: 100, blocks: 21, stepsPerBlock: 15);
+        PyramidScaling.Run(rows: 100, warmupSteps: 30, blocks: 15, stepsPerBlock: 4);
         return 0;
     }
 

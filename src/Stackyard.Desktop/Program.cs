@@ -36,7 +36,7 @@ public static class Program
             case "verify": return VerifyCommand.Run(rest, Console.Out, workers: VerifyWorkerLauncher.Self("verify"));
             case "lab": return LabCommand.Run(rest, Console.Out, openPictures: Tools.LabPictures.Open);
             case "icon": return IconCommand(rest);
-            case "frame-bench": return Tools.FrameBenchCommand.Run();
+            case "frame-bench": return Tools.FrameBenchCommand.Run(rest);
             case "debugdraw-bench": return Tools.DebugDrawBenchCommand.Run(rest);
             default:
                 Console.Error.WriteLine($"Stackyard: unknown command '{name}' (see --help)");

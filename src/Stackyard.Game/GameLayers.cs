@@ -13,6 +13,11 @@ public static class GameLayers
     public const string Vehicle = "Vehicle";
     /// <summary>Trigger areas that only watch (checking colliders, goal zones, outlines).</summary>
     public const string Sensor = "Sensor";
+    /// <summary>
+    /// The arms, buckets, blades and hooks of the hinged-arm vehicles: they meet the ground, the cargo and the level's
+    /// objects, but no vehicle body or other tool, so a tool folded against its own machine never jams on it.
+    /// </summary>
+    public const string Tool = "Tool";
 
     public static PhysicsLayers Create()
     {
@@ -23,6 +28,9 @@ public static class GameLayers
         l.Define(11, Ground);
         l.Define(12, Vehicle);
         l.Define(13, Sensor);
+        l.Define(14, Tool);
+        l.SetCollision(14, 12, false);
+        l.SetCollision(14, 14, false);
         return l;
     }
 }

@@ -26,14 +26,24 @@ public sealed class VehiclesLab
     public BaseCarScript Car { get; }
     public Rigidbody2D Body => Car.rb!;
 
+    /// <summary>The root object's name of a prefab whose root is not named after its file (the hook excavators, which their hooks find by name).</summary>
+    public static string RootName(string prefab) => prefab switch
+    {
+        "ExcavatorWithHook" => Names.ObjectNames.ExcavatorWithHook,
+        "ExcavatorWithHookFlipped" => Names.ObjectNames.FlippedExcavatorWithHook,
+        _ => prefab,
+    };
+
     /// <param name="ground">Ground line points (x, y), left to right; null: flat from -300 to 300.</param>
     /// <param name="crates">Crate positions in the vehicle's frame.</param>
     /// <param name="cargo">The cargo prefab of each crate position (default: the test crate).</param>
     /// <param name="y">The vehicle's height (default: on the ground line); a flying drone starts in the air.</param>
+    /// <param name="name">The vehicle object's name (default: the prefab's root name, <see cref="RootName"/>).</param>
     /// <param name="extraObjects">More objects of the level file, written as JSON objects (obstacles, markers).</param>
     public VehiclesLab(string prefab, (float X, float Y)[]? ground = null, (float X, float Y)[]? crates = null, int world = 1, int level = 1, float x = 0f,
-        string[]? cargo = null, string[]? extraObjects = null, float? y = null)
+        string[]? cargo = null, string[]? extraObjects = null, float? y = null, string? name = null)
     {
+        name ??= RootName(prefab);
         ground ??= [(-300, 0), (300, 0)];
         crates ??= [];
         var f = CultureInfo.InvariantCulture;
@@ -46,12 +56,12 @@ public sealed class VehiclesLab
         sb.Append($"{{ \"prefab\": \"LapTimeManager\", \"set\": {{ \"LapTimeManagerScript.WorldNumber\": {world}, \"LapTimeManagerScript.LevelNumber\": {level}, ");
         // The trailer has no selection button: it is never one of the level's vehicles.
         if (!prefab.StartsWith("Trailer"))
-            sb.Append($"\"LapTimeManagerScript.ListOfActiveCarObjects\": [\"{prefab}\"], \"LapTimeManagerScript.CurrentlyActiveAndInputEnabledCar\": \"{prefab}\", ");
+            sb.Append($"\"LapTimeManagerScript.ListOfActiveCarObjects\": [\"{name}\"], \"LapTimeManagerScript.CurrentlyActiveAndInputEnabledCar\": \"{name}\", ");
         sb.Append($"\"LapTimeManagerScript.ListOfActiveItemObjects\": [{string.Join(", ", items)}] }} }},\n");
         sb.Append("{ \"name\": \"Ground\", \"layer\": \"Ground\", \"components\": [ { \"type\": \"EdgeCollider2D\", \"Friction\": 0.9, \"Points\": [");
         sb.Append(string.Join(", ", ground.Select(p => $"[{Num(p.X)}, {Num(p.Y)}]")));
         sb.Append("] } ] },\n");
-        sb.Append($"{{ \"prefab\": \"{prefab}\", \"position\": [{Num(x)}, {Num(y ?? GroundAt(ground, x))}] }}");
+        sb.Append($"{{ \"prefab\": \"{prefab}\", \"name\": \"{name}\", \"position\": [{Num(x)}, {Num(y ?? GroundAt(ground, x))}] }}");
         for (int i = 0; i < crates.Length; i++)
             sb.Append($",\n{{ \"prefab\": \"{(cargo != null && i < cargo.Length ? cargo[i] : "TestCrate")}\", \"name\": \"Crate{i}\", \"position\": [{Num(x + crates[i].X)}, {Num(GroundAt(ground, x) + crates[i].Y)}] }}");
         foreach (var extra in extraObjects ?? []) sb.Append(",\n").Append(extra);
@@ -69,7 +79,7 @@ public sealed class VehiclesLab
         {
             File.Delete(path);
         }
-        Car = Game.Find(prefab)!.GetComponent<BaseCarScript>()!;
+        Car = Game.Find(name)!.GetComponent<BaseCarScript>()!;
         Host.RunFrame();
     }
 

@@ -95,7 +95,7 @@ public class VehiclesPrefabTests
 
     // ---- mirror images ----
 
-    public static TheoryData<string> Pairs => new() { "Truck", "Van", "BigTruck", "LongTruck", "Trailer", "Forklift" };
+    public static TheoryData<string> Pairs => new() { "Truck", "Van", "BigTruck", "LongTruck", "Trailer", "Forklift", "ExcavatorWithTelescope", "ExcavatorWithWreckingBall" };
 
     [Theory, MemberData(nameof(Pairs))]
     public void Each_twin_is_the_mirror_image_of_its_plain_prefab(string plain)

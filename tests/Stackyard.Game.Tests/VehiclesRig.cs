@@ -40,6 +40,8 @@ public sealed class VehiclesRig
     public int Level { get; init; } = 1;
     public int WheelCount { get; init; } = 2;
     public bool Gravity { get; init; }
+    /// <summary>Arm vehicles: the first tool object gets no hinge and the last gear is left unset.</summary>
+    public bool BreakTools { get; init; }
 
     public VehiclesRig(Type carType)
     {
@@ -78,6 +80,47 @@ public sealed class VehiclesRig
         var corner = Items[item].ListOfColliders[k]!.GetComponent<Collider2D>()!;
         if (id < 0) Registry.CheckIfCornerColliderEXITsCheckingCollider(corner);
         else Registry.CheckIfCornerColliderSTAYsInsideCheckingCollider(corner, id);
+    }
+
+    /// <summary>The hinged-arm vehicles' tools: one body on a motor hinge to the chassis for each tool field the class has.</summary>
+    public static readonly string[] ToolFields = ["Arm", "Arm1", "Arm2", "Grab", "Hook"];
+    public static readonly string[] GearFields = ["GearFront", "GearRear", "GearUp"];
+
+    /// <summary>The hinge on the rig's tool object of that field.</summary>
+    public HingeJoint2D ToolHinge(string field) => ((GameObject)CarType.GetField(field)!.GetValue(Car)!).GetComponent<HingeJoint2D>()!;
+
+    void BuildArmTools(GameContext g, GameObject chassis, Rigidbody2D body)
+    {
+        float x = 1f;
+        foreach (var field in ToolFields)
+        {
+            var f = CarType.GetField(field);
+            if (f == null) continue;
+            var tool = g.CreateObject(field, chassis);
+            tool.Transform.LocalPosition = new Vector2(x, 1.2f);
+            x += 0.7f;
+            var tb = tool.AddComponent<Rigidbody2D>();
+            tb.Mass = 1f;
+            tool.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 0.2f);
+            f.SetValue(Car, tool);
+            if (BreakTools && field == "Arm") continue;
+            var hinge = tool.AddComponent<HingeJoint2D>();
+            hinge.ConnectedBody = body;
+            hinge.UseMotor = true;
+            hinge.MaxMotorTorque = 1000f;
+            hinge.UseLimits = true;
+            hinge.LowerAngle = -60f;
+            hinge.UpperAngle = 60f;
+        }
+        foreach (var field in GearFields)
+        {
+            var f = CarType.GetField(field);
+            if (f == null || (BreakTools && field == "GearUp")) continue;
+            f.SetValue(Car, g.CreateObject(field, chassis));
+        }
+        var com = g.CreateObject("CenterOfMass", chassis);
+        com.Transform.LocalPosition = new Vector2(0.2f, -0.1f);
+        Car.CenterOfMass = com;
     }
 
     void Build(GameContext g)
@@ -159,6 +202,8 @@ public sealed class VehiclesRig
             Forks.Lift = Lift;
             if (Car is ForkliftScript fork) fork.Lift = Lift; else ((ForkliftFlippedScript)Car).Lift = Lift;
         }
+
+        if (Car is ArmVehicleScript) BuildArmTools(g, chassis, body);
 
         for (int i = 0; i < ItemCount; i++)
         {

@@ -172,6 +172,66 @@ public class PhysicsNoticeTests
         Assert.DoesNotContain("collision exit", onBall.Kinds);
     }
 
+    /// <summary>Writes down the contacts and relative velocity of every stay.</summary>
+    sealed class StayRecorder : Behaviour
+    {
+        public readonly List<(int Contacts, Vector2 Point, Vector2 RelativeVelocity)> Stays = new();
+
+        public override void OnCollisionStay2D(Collision2D c) =>
+            Stays.Add((c.ContactCount, c.ContactCount > 0 ? c.GetContact(0).Point : default, c.RelativeVelocity));
+    }
+
+    /// <summary>Hears only triggers: collisions of its object need no contact points.</summary>
+    sealed class TriggerOnly : Behaviour
+    {
+        public override void OnTriggerEnter2D(Collider2D other) { }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_listener_added_to_a_body_already_resting_gets_its_contact_points_from_its_first_stay(bool onChildCollider)
+    {
+        // Until the listener comes, no one hears the pair (a behaviour for triggers alone does not count), so no points
+        // are taken; from the next step on they are.
+        var s = new PhysicsTestScene();
+        s.Ground(top: 0f);
+        var rb = s.Box("Crate", new Vector2(2, 0.5f), Vector2.One);
+        rb.GameObject.AddComponent<TriggerOnly>();
+        s.Seconds(1f);
+
+        var listenerObject = rb.GameObject;
+        if (onChildCollider)
+        {
+            // The crate's collider moves to a child: the body object hears what the child's collider touches.
+            listenerObject = s.Object("Lid", new Vector2(2, 1.25f), rb.GameObject);
+            listenerObject.AddComponent<BoxCollider2D>().Size = new Vector2(1, 0.5f);
+            s.Ground(top: 1f, width: 0.2f).Transform.Position = new Vector2(2, 1.75f); // a post resting on the lid
+        }
+        var stays = rb.GameObject.AddComponent<StayRecorder>();
+        s.Steps(3);
+
+        Assert.NotEmpty(stays.Stays);
+        var first = stays.Stays[0];
+        Assert.True(first.Contacts >= 1);
+        Assert.InRange(first.Point.X, 1.4f, 2.6f);
+    }
+
+    [Fact]
+    public void Pair_keys_of_neighbouring_colliders_spread_over_the_buckets()
+    {
+        // Pairs of nearby ids, as a stack of boxes makes them; a dictionary of this size has about 16,411 buckets.
+        var keys = new List<long>();
+        for (long a = 1; a <= 4000; a++)
+            foreach (long d in new long[] { 1, 2, 45, 46 })
+                keys.Add(a << 32 | (a + d));
+        const int buckets = 16411;
+        var counts = new int[buckets];
+        foreach (long k in keys) counts[(uint)PairKeyComparer.Instance.GetHashCode(k) % buckets]++;
+        Assert.True(counts.Max() <= 10, $"the fullest bucket holds {counts.Max()} of {keys.Count} keys");
+        Assert.True(counts.Count(c => c > 0) > buckets * 0.6, $"{counts.Count(c => c > 0)} of {buckets} buckets used");
+    }
+
     sealed class DestroyWhatEnters : Behaviour
     {
         public override void OnTriggerEnter2D(Collider2D other) => Destroy(other.GameObject);

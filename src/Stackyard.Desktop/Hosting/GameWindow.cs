@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stackyard.Desktop.Rendering;
 using Stackyard.Runtime.Core;
@@ -6,26 +5,21 @@ using Stackyard.Runtime.Core;
 namespace Stackyard.Desktop.Hosting;
 
 /// <summary>
-/// The raylib window and everything that draws into it: the world renderer, the UI renderer and the fonts.
-/// A frame is <see cref="Submit"/> (clear, world, UI), optionally <see cref="Capture"/>, then <see cref="Present"/>.
+/// The raylib window and everything that draws into it: the world renderer, the UI renderer, the fonts and the frame's
+/// batch. A frame is <see cref="Submit"/> (clear, world and UI into the batch, the batch to the GL driver), optionally
+/// <see cref="Capture"/>, then <see cref="Present"/>.
 /// </summary>
 public sealed unsafe class GameWindow : IDisposable
 {
-    /// <summary>
-    /// Quads (four vertices each) that one frame's batch holds. Past it raylib sends the batch in the middle of the
-    /// frame and then overwrites the same vertex buffer, which makes a software GL driver finish drawing first;
-    /// a batch that holds a whole frame avoids that stall.
-    /// </summary>
-    const int BatchQuads = 12288;
-
     readonly TextPainter text;
-    RenderBatch* batch;
+    readonly FrameBatch batch;
 
-    GameWindow(TextPainter text, RenderBatch* batch)
+    GameWindow(TextPainter text)
     {
         this.text = text;
-        this.batch = batch;
-        Painter = new Painter();
+        batch = new FrameBatch();
+        text.Batch = batch;
+        Painter = new Painter(batch);
         Sprites = new SpritePainter(Painter);
         World = new WorldRenderer(Sprites);
         Ui = new UiRenderer(Sprites, text);
@@ -72,17 +66,17 @@ public sealed unsafe class GameWindow : IDisposable
         // milliseconds, and a thread pool started for it alone would stay in memory for the whole run.
         var (regular, bold) = FontFinder.Find();
         var text = TextPainter.Load(regular, bold, line => Console.Error.WriteLine("Stackyard: " + line));
-        var batch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
-        *batch = Rlgl.LoadRenderBatch(1, BatchQuads);
-        Rlgl.SetRenderBatchActive(batch);
-        return new GameWindow(text, batch);
+        return new GameWindow(text);
     }
 
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Starts the frame and sends the world, the physics debug view when it is on, and the UI to raylib's batch.</summary>
+    /// <summary>
+    /// Starts the frame, builds the world, the physics debug view when it is on, and the UI into the frame's batch,
+    /// and hands the batch to the GL driver.
+    /// </summary>
     public void Submit(GameContext game)
     {
         Raylib.BeginDrawing();
@@ -90,6 +84,7 @@ public sealed unsafe class GameWindow : IDisposable
         World.Draw(game, width, height);
         if (DebugDraw) PhysicsDebug.Draw(game, World, width, height);
         Ui.Draw(game);
+        batch.Flush();
     }
 
     /// <summary>Writes what has been submitted so far as a PNG; the message on failure, else null.</summary>
@@ -123,13 +118,7 @@ public sealed unsafe class GameWindow : IDisposable
     public void Dispose()
     {
         text.Dispose();
-        if (batch != null)
-        {
-            Rlgl.SetRenderBatchActive(null); // back to raylib's own batch before this one goes
-            Rlgl.UnloadRenderBatch(*batch);
-            NativeMemory.Free(batch);
-            batch = null;
-        }
+        batch.Dispose();
         Raylib.CloseWindow();
     }
 }

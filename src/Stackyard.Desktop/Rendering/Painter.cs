@@ -4,21 +4,34 @@ using Raylib_cs;
 namespace Stackyard.Desktop.Rendering;
 
 /// <summary>
-/// Fills and strokes in window pixels (x right, y down) through raylib's batch. Every triangle is sent
-/// counter-clockwise as seen on the screen, since raylib culls the other winding (and the y flip from the
-/// world reverses it). Edges are smoothed by a one-pixel ring that fades to transparent. Scratch buffers are reused,
-/// so drawing allocates nothing.
+/// Fills and strokes in window pixels (x right, y down), written as indexed triangles into the frame's
+/// <see cref="FrameBatch"/>. Edges are smoothed by a one-pixel ring that fades to transparent; the ring shares the
+/// shape's edge vertices. Scratch buffers are reused, so drawing allocates nothing.
 /// </summary>
 public sealed class Painter
 {
-    const int TrianglesMode = 0x0004;
     /// <summary>Edges fade out over this many pixels, so that they look smooth without multisampling.</summary>
     public const float Feather = 1f;
+    readonly FrameBatch batch;
+    readonly uint white;
     Vector2[] miters = new Vector2[256];
     Vector2[] ring = new Vector2[256];
+    uint current;
+
+    public Painter(FrameBatch batch)
+    {
+        this.batch = batch;
+        white = batch.WhiteTexture;
+    }
+
+    public FrameBatch Batch => batch;
 
     /// <summary>Triangles sent since the counter was reset (for the benchmark).</summary>
-    public long Triangles;
+    public long Triangles
+    {
+        get => batch.Triangles;
+        set => batch.Triangles = value;
+    }
 
     public static Color ToColor(Stackyard.Runtime.Rendering.Rgba c) =>
         new(Channel(c.R), Channel(c.G), Channel(c.B), Channel(c.A));
@@ -32,55 +45,50 @@ public sealed class Painter
         return ring.AsSpan(0, count);
     }
 
-    public void Begin(Color c)
-    {
-        Rlgl.Begin(TrianglesMode);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-    }
+    /// <summary>Sets the colour of the triangles that <see cref="Tri"/> adds until <see cref="End"/>.</summary>
+    public void Begin(Color c) => current = FrameBatch.Pack(c);
 
-    public static void End() => Rlgl.End();
+    public static void End() { }
 
-    /// <summary>One triangle, inside <see cref="Begin"/>/<see cref="End"/>.</summary>
+    /// <summary>One triangle in the colour given to <see cref="Begin"/>.</summary>
     public void Tri(Vector2 a, Vector2 b, Vector2 c)
     {
-        // Counter-clockwise on a y-down screen means a negative cross product.
-        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        Rlgl.Vertex2f(a.X, a.Y);
-        if (cross <= 0)
-        {
-            Rlgl.Vertex2f(b.X, b.Y);
-            Rlgl.Vertex2f(c.X, c.Y);
-        }
-        else
-        {
-            Rlgl.Vertex2f(c.X, c.Y);
-            Rlgl.Vertex2f(b.X, b.Y);
-        }
-        Triangles++;
+        int v = batch.Reserve(white, 3, 3);
+        batch.Add(a, current);
+        batch.Add(b, current);
+        batch.Add(c, current);
+        batch.Triangle(v, v + 1, v + 2);
     }
 
     /// <summary>A convex outline filled as a fan; <paramref name="smooth"/> fades its edge (for shapes drawn without an outline).</summary>
     public void FillConvex(ReadOnlySpan<Vector2> p, Color c, bool smooth = false)
     {
-        if (p.Length < 3 || c.A == 0) return;
-        Begin(c);
-        for (int i = 1; i + 1 < p.Length; i++) Tri(p[0], p[i], p[i + 1]);
-        End();
-        if (smooth) FeatherRing(p, c);
+        int n = p.Length;
+        if (n < 3 || c.A == 0) return;
+        uint rgba = FrameBatch.Pack(c);
+        int v = batch.Reserve(white, smooth ? 2 * n : n, 3 * (n - 2) + (smooth ? 6 * n : 0));
+        for (int i = 0; i < n; i++) batch.Add(p[i], rgba);
+        for (int i = 1; i + 1 < n; i++) batch.Triangle(v, v + i, v + i + 1);
+        if (smooth) FeatherRing(p, rgba, v);
     }
 
     /// <summary>Triangles given as index triples into the points (the outline in order).</summary>
     public void FillIndexed(ReadOnlySpan<Vector2> p, int[] triangles, Color c, bool smooth = false)
     {
-        if (c.A == 0) return;
-        Begin(c);
-        for (int i = 0; i + 2 < triangles.Length; i += 3) Tri(p[triangles[i]], p[triangles[i + 1]], p[triangles[i + 2]]);
-        End();
-        if (smooth) FeatherRing(p, c);
+        int n = p.Length;
+        if (c.A == 0 || n == 0) return;
+        uint rgba = FrameBatch.Pack(c);
+        int v = batch.Reserve(white, smooth ? 2 * n : n, triangles.Length + (smooth ? 6 * n : 0));
+        for (int i = 0; i < n; i++) batch.Add(p[i], rgba);
+        for (int i = 0; i + 2 < triangles.Length; i += 3) batch.Triangle(v + triangles[i], v + triangles[i + 1], v + triangles[i + 2]);
+        if (smooth) FeatherRing(p, rgba, v);
     }
 
-    /// <summary>A ring just outside a closed outline that fades from the colour to nothing.</summary>
-    void FeatherRing(ReadOnlySpan<Vector2> p, Color c)
+    /// <summary>
+    /// A ring just outside a closed outline that fades from the colour to nothing. The outline's own vertices are
+    /// the <paramref name="n"/> starting at <paramref name="first"/>; room for as many more was reserved after them.
+    /// </summary>
+    void FeatherRing(ReadOnlySpan<Vector2> p, uint rgba, int first)
     {
         int n = p.Length;
         var m = Miters(p, closed: true);
@@ -93,45 +101,41 @@ public sealed class Painter
         }
         // The miters point to the left of the outline's direction: inwards when it winds positively.
         float outwards = area > 0 ? -Feather : Feather;
-        var clear = new Color(c.R, c.G, c.B, (byte)0);
-        Rlgl.Begin(TrianglesMode);
+        uint clear = rgba & 0x00FFFFFFu;
+        for (int i = 0; i < n; i++) batch.Add(p[i] + m[i] * outwards, clear);
+        int f = first + n;
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
-            var fi = p[i] + m[i] * outwards;
-            var fj = p[j] + m[j] * outwards;
-            GradientTri(p[i], c, p[j], c, fj, clear);
-            GradientTri(p[i], c, fj, clear, fi, clear);
+            batch.Triangle(first + i, first + j, f + j);
+            batch.Triangle(first + i, f + j, f + i);
         }
-        Rlgl.End();
     }
 
     public void FillQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color col)
     {
         if (col.A == 0) return;
-        Begin(col);
-        Tri(a, b, c);
-        Tri(a, c, d);
-        End();
+        uint rgba = FrameBatch.Pack(col);
+        int v = batch.Reserve(white, 4, 6);
+        batch.Add(a, rgba);
+        batch.Add(b, rgba);
+        batch.Add(c, rgba);
+        batch.Add(d, rgba);
+        batch.Triangle(v, v + 1, v + 2);
+        batch.Triangle(v, v + 2, v + 3);
     }
 
     /// <summary>A quad a-b-c-d (a, b on top) with one colour at the top and another at the bottom.</summary>
     public void FillGradientQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color top, Color bottom)
     {
-        Rlgl.Begin(TrianglesMode);
-        GradientTri(a, top, b, top, c, bottom);
-        GradientTri(a, top, c, bottom, d, bottom);
-        Rlgl.End();
-    }
-
-    void GradientTri(Vector2 a, Color ca, Vector2 b, Color cb, Vector2 c, Color cc)
-    {
-        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross > 0) { (b, c) = (c, b); (cb, cc) = (cc, cb); }
-        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.Color4ub(cc.R, cc.G, cc.B, cc.A); Rlgl.Vertex2f(c.X, c.Y);
-        Triangles++;
+        uint t = FrameBatch.Pack(top), u = FrameBatch.Pack(bottom);
+        int v = batch.Reserve(white, 4, 6);
+        batch.Add(a, t);
+        batch.Add(b, t);
+        batch.Add(c, u);
+        batch.Add(d, u);
+        batch.Triangle(v, v + 1, v + 2);
+        batch.Triangle(v, v + 2, v + 3);
     }
 
     /// <summary>Points of a circle (an ellipse after the map) in the drawing's own units, mapped to pixels.</summary>
@@ -188,36 +192,35 @@ public sealed class Painter
     {
         if (radius <= 0 || c.A == 0) return;
         int n = SegmentsFor(radius);
-        Begin(c);
-        var (s0, c0) = (0f, 1f);
+        bool soft = radius >= 2.5f; // smaller, the soft edge would not show
+        uint rgba = FrameBatch.Pack(c);
         float step = MathF.Tau / n;
-        var prev = new Vector2(center.X + radius, center.Y);
+        // The centre, the rim from angle 0 round to 2π (both ends computed, as the fan meets itself there), and the
+        // soft edge's outer rim in the same way.
+        int v = batch.Reserve(white, soft ? 2 * n + 3 : n + 2, 3 * n + (soft ? 6 * n : 0));
+        batch.Add(center, rgba);
+        batch.Add(new Vector2(center.X + radius, center.Y), rgba);
         for (int i = 1; i <= n; i++)
         {
-            (s0, c0) = MathF.SinCos(i * step);
-            var p = new Vector2(center.X + c0 * radius, center.Y + s0 * radius);
-            Tri(center, prev, p);
-            prev = p;
+            var (s0, c0) = MathF.SinCos(i * step);
+            batch.Add(new Vector2(center.X + c0 * radius, center.Y + s0 * radius), rgba);
         }
-        End();
-        if (radius < 2.5f) return; // too small for the soft edge to show
-        // The soft edge.
-        var clear = new Color(c.R, c.G, c.B, (byte)0);
+        for (int i = 1; i <= n; i++) batch.Triangle(v, v + i, v + i + 1);
+        if (!soft) return;
+        uint clear = rgba & 0x00FFFFFFu;
         float r2 = radius + Feather;
-        Rlgl.Begin(TrianglesMode);
-        var a0 = new Vector2(center.X + radius, center.Y);
-        var b0 = new Vector2(center.X + r2, center.Y);
+        batch.Add(new Vector2(center.X + r2, center.Y), clear);
         for (int i = 1; i <= n; i++)
         {
-            (s0, c0) = MathF.SinCos(i * step);
-            var a1 = new Vector2(center.X + c0 * radius, center.Y + s0 * radius);
-            var b1 = new Vector2(center.X + c0 * r2, center.Y + s0 * r2);
-            GradientTri(a0, c, a1, c, b1, clear);
-            GradientTri(a0, c, b1, clear, b0, clear);
-            a0 = a1;
-            b0 = b1;
+            var (s0, c0) = MathF.SinCos(i * step);
+            batch.Add(new Vector2(center.X + c0 * r2, center.Y + s0 * r2), clear);
         }
-        Rlgl.End();
+        int rim = v + 1, outer = v + n + 2;
+        for (int i = 0; i < n; i++)
+        {
+            batch.Triangle(rim + i, rim + i + 1, outer + i + 1);
+            batch.Triangle(rim + i, outer + i + 1, outer + i);
+        }
     }
 
     /// <summary>Segments for a circle of this many pixels: smooth at any zoom, cheap when small.</summary>
@@ -235,29 +238,31 @@ public sealed class Painter
         if (n < 2 || width <= 0 || c.A == 0) return;
         var m = Miters(p, closed);
         float hw = width / 2, hf = hw + Feather;
-        var clear = new Color(c.R, c.G, c.B, (byte)0);
+        uint rgba = FrameBatch.Pack(c), clear = rgba & 0x00FFFFFFu;
         int segments = closed ? n : n - 1;
-        Begin(c);
+        // Per point: the band's left and right edge, then the soft edges just outside them, which fade to nothing.
+        int v = batch.Reserve(white, 4 * n, 18 * segments);
+        for (int i = 0; i < n; i++)
+        {
+            batch.Add(p[i] + m[i] * hw, rgba);
+            batch.Add(p[i] - m[i] * hw, rgba);
+            batch.Add(p[i] + m[i] * hf, clear);
+            batch.Add(p[i] - m[i] * hf, clear);
+        }
         for (int i = 0; i < segments; i++)
         {
-            int j = (i + 1) % n;
-            Tri(p[i] + m[i] * hw, p[j] + m[j] * hw, p[j] - m[j] * hw);
-            Tri(p[i] + m[i] * hw, p[j] - m[j] * hw, p[i] - m[i] * hw);
+            int a = v + 4 * i, b = v + 4 * ((i + 1) % n);
+            batch.Triangle(a, b, b + 1);
+            batch.Triangle(a, b + 1, a + 1);
         }
-        End();
-        // Both edges fade out over a pixel.
-        Rlgl.Begin(TrianglesMode);
         for (int i = 0; i < segments; i++)
         {
-            int j = (i + 1) % n;
-            Vector2 oi = p[i] + m[i] * hw, oj = p[j] + m[j] * hw, fi = p[i] + m[i] * hf, fj = p[j] + m[j] * hf;
-            GradientTri(oi, c, oj, c, fj, clear);
-            GradientTri(oi, c, fj, clear, fi, clear);
-            oi = p[i] - m[i] * hw; oj = p[j] - m[j] * hw; fi = p[i] - m[i] * hf; fj = p[j] - m[j] * hf;
-            GradientTri(oi, c, oj, c, fj, clear);
-            GradientTri(oi, c, fj, clear, fi, clear);
+            int a = v + 4 * i, b = v + 4 * ((i + 1) % n);
+            batch.Triangle(a, b, b + 2);
+            batch.Triangle(a, b + 2, a + 2);
+            batch.Triangle(a + 1, b + 1, b + 3);
+            batch.Triangle(a + 1, b + 3, a + 3);
         }
-        Rlgl.End();
     }
 
     /// <summary>

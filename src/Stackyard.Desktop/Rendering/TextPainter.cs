@@ -6,16 +6,23 @@ namespace Stackyard.Desktop.Rendering;
 
 /// <summary>
 /// Draws text in the system's TrueType font, loaded at a few pixel sizes so that every size on screen is drawn
-/// from a nearby one; raylib's built-in font when no TrueType font loads. Text goes through a reused UTF-8
-/// buffer, so drawing allocates nothing.
+/// from a nearby one; raylib's built-in font when no TrueType font loads. Glyphs go into the frame's
+/// <see cref="FrameBatch"/> as textured quads placed exactly as raylib's <c>DrawTextEx</c> places them; measuring goes
+/// through a reused UTF-8 buffer. Drawing allocates nothing.
 /// </summary>
 public sealed unsafe class TextPainter : IDisposable
 {
     static readonly int[] Sizes = [22, 56];
 
+    /// <summary>raylib's space between lines of one text, for a line break inside it.</summary>
+    const float LineSpacing = 2;
+
     readonly Font[] regular;
     readonly Font[]? bold;
     readonly bool trueType;
+    readonly Dictionary<int, int>[] regularGlyphs;
+    readonly Dictionary<int, int>[]? boldGlyphs;
+    FrameBatch? batch;
     byte[] utf8 = new byte[512];
 
     TextPainter(Font[] regular, Font[]? bold, bool trueType)
@@ -23,6 +30,22 @@ public sealed unsafe class TextPainter : IDisposable
         this.regular = regular;
         this.bold = bold;
         this.trueType = trueType;
+        regularGlyphs = Array.ConvertAll(regular, GlyphTable);
+        boldGlyphs = bold == null ? null : Array.ConvertAll(bold, GlyphTable);
+    }
+
+    /// <summary>Where drawn text goes; set once by the window.</summary>
+    public FrameBatch Batch
+    {
+        set => batch = value;
+    }
+
+    /// <summary>Codepoint to glyph index, as raylib's <c>GetGlyphIndex</c> finds it (the first glyph with the value).</summary>
+    static Dictionary<int, int> GlyphTable(Font font)
+    {
+        var table = new Dictionary<int, int>(font.GlyphCount);
+        for (int i = 0; i < font.GlyphCount; i++) table.TryAdd(font.Glyphs[i].Value, i);
+        return table;
     }
 
     /// <summary>The font file in use, or null for raylib's built-in font.</summary>
@@ -116,13 +139,20 @@ public sealed unsafe class TextPainter : IDisposable
         return [.. list];
     }
 
-    Font Pick(float pixelSize, bool wantBold)
+    Font Pick(float pixelSize, bool wantBold) => Pick(pixelSize, wantBold, out _);
+
+    Font Pick(float pixelSize, bool wantBold, out Dictionary<int, int> glyphs)
     {
-        var set = wantBold && bold != null ? bold : regular;
-        if (!trueType) return set[0];
-        for (int i = 0; i < set.Length; i++)
-            if (Sizes[i] >= pixelSize * 0.9f) return set[i];
-        return set[^1];
+        bool useBold = wantBold && bold != null;
+        var set = useBold ? bold! : regular;
+        var tables = useBold ? boldGlyphs! : regularGlyphs;
+        int k = set.Length - 1;
+        if (!trueType) k = 0;
+        else
+            for (int i = 0; i < set.Length; i++)
+                if (Sizes[i] >= pixelSize * 0.9f) { k = i; break; }
+        glyphs = tables[k];
+        return set[k];
     }
 
     /// <summary>Whether bold is drawn from a bold face (otherwise it is thickened by a second pass).</summary>
@@ -149,14 +179,53 @@ public sealed unsafe class TextPainter : IDisposable
     /// <summary>One line with its top-left corner at <paramref name="topLeft"/> (pixels).</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, Color colour, bool wantBold = false)
     {
-        if (text.IsEmpty || colour.A == 0) return;
-        Encode(text);
-        var font = Pick(pixelSize, wantBold);
+        if (text.IsEmpty || colour.A == 0 || batch == null) return;
+        var font = Pick(pixelSize, wantBold, out var glyphs);
         float spacing = Spacing(pixelSize);
-        fixed (byte* p = utf8)
+        DrawLine(text, font, glyphs, topLeft, pixelSize, spacing, colour);
+        if (wantBold && bold == null) DrawLine(text, font, glyphs, topLeft + new Vector2(MathF.Max(1, pixelSize / 28), 0), pixelSize, spacing, colour);
+    }
+
+    /// <summary>The glyphs of a text as raylib's <c>DrawTextEx</c> and <c>DrawTextCodepoint</c> place them.</summary>
+    void DrawLine(ReadOnlySpan<char> text, Font font, Dictionary<int, int> glyphs, Vector2 position, float fontSize, float spacing, Color colour)
+    {
+        var b = batch!;
+        uint rgba = FrameBatch.Pack(colour);
+        uint texture = font.Texture.Id;
+        float width = font.Texture.Width, height = font.Texture.Height;
+        float scale = fontSize / font.BaseSize;
+        float pad = font.GlyphPadding;
+        float offsetX = 0, offsetY = 0;
+        int fallback = glyphs.TryGetValue('?', out int q) ? q : 0;
+        for (int i = 0; i < text.Length;)
         {
-            Raylib.DrawTextEx(font, (sbyte*)p, topLeft, pixelSize, spacing, colour);
-            if (wantBold && bold == null) Raylib.DrawTextEx(font, (sbyte*)p, topLeft + new Vector2(MathF.Max(1, pixelSize / 28), 0), pixelSize, spacing, colour);
+            int codepoint = System.Text.Rune.DecodeFromUtf16(text[i..], out var rune, out int used) == System.Buffers.OperationStatus.Done ? rune.Value : '?';
+            i += Math.Max(1, used);
+            if (codepoint == '\n')
+            {
+                offsetY += fontSize + LineSpacing;
+                offsetX = 0;
+                continue;
+            }
+            int index = glyphs.TryGetValue(codepoint, out int found) ? found : fallback;
+            ref readonly var glyph = ref font.Glyphs[index];
+            ref readonly var rec = ref font.Recs[index];
+            if (codepoint != ' ' && codepoint != '\t')
+            {
+                float x = position.X + offsetX + glyph.OffsetX * scale - pad * scale;
+                float y = position.Y + offsetY + glyph.OffsetY * scale - pad * scale;
+                float w = (rec.Width + 2.0f * pad) * scale, h = (rec.Height + 2.0f * pad) * scale;
+                float sx = rec.X - pad, sy = rec.Y - pad, sw = rec.Width + 2.0f * pad, sh = rec.Height + 2.0f * pad;
+                float u0 = sx / width, v0 = sy / height, u1 = (sx + sw) / width, v1 = (sy + sh) / height;
+                int v = b.Reserve(texture, 4, 6);
+                b.Add(x, y, u0, v0, rgba);
+                b.Add(x, y + h, u0, v1, rgba);
+                b.Add(x + w, y + h, u1, v1, rgba);
+                b.Add(x + w, y, u1, v0, rgba);
+                b.Triangle(v, v + 1, v + 2);
+                b.Triangle(v, v + 2, v + 3);
+            }
+            offsetX += glyph.AdvanceX == 0 ? rec.Width * scale + spacing : glyph.AdvanceX * scale + spacing;
         }
     }
 

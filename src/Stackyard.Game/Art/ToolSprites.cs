@@ -189,9 +189,10 @@ internal static class ToolSprites
     {
         var box = G.Telescope.Segment2;
         var b = new SpriteBuilder(box.Center);
-        b.Rect(box.X0, -0.15f, 4.75f, 0.15f, Y, 0.05f);
-        b.Circle(4.75f, 0.0f, 0.2f, Palette.Steel);
-        b.Circle(4.75f, 0.0f, 0.08f, Palette.Rim);
+        var sheave = G.Telescope.Sheave;
+        b.Rect(box.X0, -0.15f, sheave.X, 0.15f, Y, 0.05f);
+        b.Circle(sheave.X, sheave.Y, 0.2f, Palette.Steel);
+        b.Circle(sheave.X, sheave.Y, 0.08f, Palette.Rim);
         return b.Build(SpriteNames.TelescopeSegment2, box.Size);
     }
 

@@ -142,11 +142,13 @@ public static class VehicleGeometry
         public static readonly Vector2 BoomHinge = new(-1.2f, 2.35f);
         public const float BoomRestAngle = 25f;
         // Boxes in the boom frame.
-        public static readonly PartBox Boom = new(-0.45f, -0.3f, 4.4f, 0.3f);
-        public static readonly PartBox Segment1 = new(0.6f, -0.21f, 4.62f, 0.21f);
-        public static readonly PartBox Segment2 = new(0.8f, -0.2f, 4.95f, 0.2f);
-        /// <summary>The wire leaves the sheave at the outer segment's tip (boom frame).</summary>
-        public static readonly Vector2 WireStart = new(4.75f, -0.2f);
+        // The inner segment slides out 5.3 m and the outer one 2.4 m: each is long enough to stay in its sleeve at full reach.
+        public static readonly PartBox Boom = new(-0.45f, -0.3f, 5.9f, 0.3f);
+        public static readonly PartBox Segment1 = new(0.35f, -0.21f, 6.12f, 0.21f);
+        public static readonly PartBox Segment2 = new(3.0f, -0.2f, 6.45f, 0.2f);
+        /// <summary>The sheave at the outer segment's tip (boom frame); the wire leaves it at its underside.</summary>
+        public static readonly Vector2 Sheave = new(6.25f, 0f);
+        public static readonly Vector2 WireStart = new(6.25f, -0.2f);
     }
 
     /// <summary>Tools on wires, each in its own frame (origin at the box centre).</summary>

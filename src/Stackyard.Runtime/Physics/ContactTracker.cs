@@ -13,13 +13,16 @@ namespace Stackyard.Runtime.Physics;
 /// touch (a collider can have several fixtures, a chain several edges, so one pair can begin and end many times),
 /// plus the contact points and the relative velocity that the solver is about to work on. Trigger overlaps come from
 /// <see cref="TriggerScanner"/> after each step. Then <see cref="Deliver"/> calls the behaviours.
-/// Pairs, their notices and the lookup tables are pooled: steady play allocates nothing.
+/// Contact points and velocities are only taken for pairs that a behaviour hears: most contacts (crates on crates, on
+/// the ground) have no one to tell. Pairs, their notices and the lookup tables are pooled: steady play allocates nothing.
 /// </summary>
 internal sealed class ContactTracker
 {
     readonly GameContext game;
-    readonly Dictionary<long, ContactPair> collisions = new();
-    readonly Dictionary<long, ContactPair> triggers = new();
+    readonly Dictionary<long, ContactPair> collisions = new(PairKeyComparer.Instance);
+    readonly Dictionary<long, ContactPair> triggers = new(PairKeyComparer.Instance);
+    /// <summary>Behaviour types by whether they override a collision callback; filled as types are met.</summary>
+    readonly Dictionary<Type, bool> hearsCollisions = new();
     /// <summary>Pairs in the order they first touched; delivery follows it, so it is the same in every run.</summary>
     readonly List<ContactPair> pairs = new();
     readonly Stack<ContactPair> pool = new();
@@ -89,6 +92,9 @@ internal sealed class ContactTracker
     {
         if (!contact.IsTouching) return;
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
+        // Asked in every step, as behaviours come and go; a pair that no one hears keeps no points (and is not even
+        // looked up: most contacts, crates on crates and on the ground, have no one to tell).
+        if (!Hears(a.GameObject) && !Hears(b.GameObject) && !Hears(a.Host?.BodyObject) && !Hears(b.Host?.BodyObject)) return;
         if (!collisions.TryGetValue(Key(a, b), out var pair)) return;
         if (pair.PointsStep != step)
         {
@@ -117,6 +123,28 @@ internal sealed class ContactTracker
             pair.HasVelocity = true;
         }
     }
+
+    /// <summary>Whether a live behaviour on the object would hear a collision notice.</summary>
+    bool Hears(GameObject? go)
+    {
+        if (go == null || go.IsDestroyed || !go.ActiveInHierarchy) return false;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && b.CallbacksLive && !b.IsDestroyed && HearsCollisions(b.GetType())) return true;
+        return false;
+    }
+
+    bool HearsCollisions(Type type)
+    {
+        if (hearsCollisions.TryGetValue(type, out bool hears)) return hears;
+        hears = Overrides(type, nameof(Behaviour.OnCollisionEnter2D)) || Overrides(type, nameof(Behaviour.OnCollisionStay2D)) ||
+                Overrides(type, nameof(Behaviour.OnCollisionExit2D));
+        hearsCollisions[type] = hears;
+        return hears;
+    }
+
+    static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, [typeof(Collision2D)])?.DeclaringType != typeof(Behaviour);
 
     /// <summary>
     /// Sends the notices of the last step: enter for pairs that began touching (and exit at once when they also
@@ -181,8 +209,10 @@ internal sealed class ContactTracker
     {
         c.OtherCollider = receiverIsA ? p.A : p.B;
         c.Collider = receiverIsA ? p.B : p.A;
-        // Stale points (both bodies asleep, so Aether did not look at the contact) stay valid; their velocity is zero.
+        // No points from this step's solver (both bodies asleep, so Aether did not look at the contact, or no one heard
+        // the pair until now): the points are read from the contacts as Aether keeps them; the velocity is zero.
         bool fresh = p.PointsStep == p.DeliveryStep;
+        if (!fresh && kind != NoticeKind.Exit && p.ReadStep != p.DeliveryStep) ReadPoints(p);
         var v = fresh && p.HasVelocity ? p.VelocityOfBRelativeToA : Vector2.Zero;
         c.RelativeVelocity = receiverIsA ? v : -v;
         if (kind == NoticeKind.Exit)
@@ -196,6 +226,33 @@ internal sealed class ContactTracker
             c.contacts[i].Point = p.Points[i];
             // The receiver's normal points from the other collider towards it.
             c.contacts[i].Normal = receiverIsA ? -p.Normals[i] : p.Normals[i];
+        }
+    }
+
+    /// <summary>The pair's points from Aether's touching contacts between its two colliders' fixtures.</summary>
+    static void ReadPoints(ContactPair p)
+    {
+        p.ReadStep = p.DeliveryStep;
+        p.PointCount = 0;
+        var fixtures = p.A.Fixtures;
+        for (int f = 0; f < fixtures.Count; f++)
+        {
+            var fixture = fixtures[f];
+            for (var edge = fixture.Body.ContactList; edge != null; edge = edge.Next)
+            {
+                var contact = edge.Contact;
+                if (!contact.IsTouching || contact.Manifold.PointCount == 0) continue;
+                bool aFirst = contact.FixtureA == fixture && contact.FixtureB.Tag == p.B;
+                if (!aFirst && !(contact.FixtureB == fixture && contact.FixtureA.Tag == p.B)) continue;
+                contact.GetWorldManifold(out var normal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
+                var nAB = aFirst ? normal.ToNumerics() : -normal.ToNumerics();
+                for (int i = 0; i < contact.Manifold.PointCount && p.PointCount < Collision2D.MaxContacts; i++)
+                {
+                    p.Points[p.PointCount] = points[i].ToNumerics();
+                    p.Normals[p.PointCount] = nAB;
+                    p.PointCount++;
+                }
+            }
         }
     }
 
@@ -280,6 +337,30 @@ internal sealed class ContactTracker
     enum NoticeKind { Enter, Stay, Exit }
 }
 
+/// <summary>
+/// Hashes a pair key (low id in the high half, high id in the low half) with every bit mixed into every other. The
+/// default hash of a long, its halves xor-ed, gives neighbouring pairs (ids that differ in a few low bits) a handful
+/// of small values, so that thousands of pairs crowd into a few buckets.
+/// </summary>
+internal sealed class PairKeyComparer : IEqualityComparer<long>
+{
+    public static readonly PairKeyComparer Instance = new();
+
+    public bool Equals(long a, long b) => a == b;
+
+    public int GetHashCode(long key)
+    {
+        // The finaliser of MurmurHash3's 64-bit hash.
+        ulong x = (ulong)key;
+        x ^= x >> 33;
+        x *= 0xFF51AFD7ED558CCDUL;
+        x ^= x >> 33;
+        x *= 0xC4CEB9FE1A85EC53UL;
+        x ^= x >> 33;
+        return (int)x;
+    }
+}
+
 /// <summary>Two colliders that touch (or overlap, for a trigger), from their first contact to their last.</summary>
 internal sealed class ContactPair
 {
@@ -302,6 +383,8 @@ internal sealed class ContactPair
     public long PointsStep = -1;
     /// <summary>The step whose notices are being delivered (points recorded in it are fresh).</summary>
     public long DeliveryStep;
+    /// <summary>The delivery for which the points were last read from Aether's contacts instead.</summary>
+    public long ReadStep = -1;
     public int PointCount;
     public readonly Vector2[] Points = new Vector2[Collision2D.MaxContacts];
     public readonly Vector2[] Normals = new Vector2[Collision2D.MaxContacts];
@@ -324,6 +407,7 @@ internal sealed class ContactPair
         Finished = false;
         SeenInScan = 0;
         PointsStep = -1;
+        ReadStep = -1;
         PointCount = 0;
         HasVelocity = false;
         VelocityOfBRelativeToA = Vector2.Zero;

@@ -23,6 +23,8 @@ public class ControlMapVehicleTests
         [VehicleIds.Truck] = "Truck", [VehicleIds.TruckFlipped] = "TruckFlipped",
         [VehicleIds.Van] = "Van", [VehicleIds.VanFlipped] = "VanFlipped",
         [VehicleIds.Drone] = "Drone",
+        [VehicleIds.ExcavatorWithTelescope] = "ExcavatorWithTelescope", [VehicleIds.ExcavatorWithTelescopeFlipped] = "ExcavatorWithTelescopeFlipped",
+        [VehicleIds.ExcavatorWithWreckingBall] = "ExcavatorWithWreckingBall", [VehicleIds.ExcavatorWithWreckingBallFlipped] = "ExcavatorWithWreckingBallFlipped",
     };
 
     static readonly Key[] EveryControlKey =

@@ -1,0 +1,216 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Stackyard.Desktop.Rendering;
+
+/// <summary>
+/// Everything a frame draws, as indexed triangles in managed arrays, sent to the GL driver once at the end of the
+/// frame: one upload of the vertices and one of the indices, then one draw call per run of triangles that share a
+/// texture (shapes use raylib's white texel, text its font atlas). Writing a vertex is a store into an array rather
+/// than a call into the native library, and nothing is overwritten while the driver may still read it, so a software
+/// GL driver never stalls in the middle of a frame. The shader is raylib's default one with its own matrices, so the
+/// pixels are those raylib's batch would give. Arrays grow when a frame needs more and are kept: steady frames
+/// allocate nothing.
+/// </summary>
+public sealed unsafe class FrameBatch : IDisposable
+{
+    /// <summary>One vertex as the GPU reads it: position in window pixels, texture coordinates, colour (RGBA bytes).</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Vertex
+    {
+        public float X, Y, U, V;
+        public uint Rgba;
+    }
+
+    /// <summary>Triangles of one texture, indexed from <see cref="BaseVertex"/> (indices are 16-bit).</summary>
+    struct Run
+    {
+        public uint Texture;
+        public int BaseVertex;
+        public int FirstIndex;
+        public int IndexCount;
+    }
+
+    const int MaxRunVertices = 65536;
+    const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+    static readonly int Stride = sizeof(Vertex);
+
+    Vertex[] vertices = new Vertex[16384];
+    ushort[] indices = new ushort[49152];
+    Run[] runs = new Run[64];
+    int vertexCount, indexCount, runCount;
+
+    uint vao, vbo, ebo;
+    int gpuVertices, gpuIndices;
+    readonly uint whiteTexture;
+
+    public FrameBatch()
+    {
+        whiteTexture = Rlgl.GetTextureIdDefault();
+        Clear();
+    }
+
+    /// <summary>Triangles added since the counter was reset (for the benchmark).</summary>
+    public long Triangles;
+
+    /// <summary>The texture of shapes: raylib's one white texel, sampled at (0, 0).</summary>
+    public uint WhiteTexture => whiteTexture;
+
+    public int VertexCount => vertexCount;
+
+    /// <summary>
+    /// Makes room for <paramref name="vertexNeed"/> vertices and <paramref name="indexNeed"/> indices of one shape in
+    /// the current run (a new run when the texture changes or the 16-bit indices would overflow), and returns the
+    /// index of its first vertex as the shape's indices must count it (relative to the run).
+    /// </summary>
+    public int Reserve(uint texture, int vertexNeed, int indexNeed)
+    {
+        ref var run = ref runs[runCount - 1];
+        if (run.Texture != texture || vertexCount - run.BaseVertex + vertexNeed > MaxRunVertices)
+        {
+            if (run.IndexCount > 0)
+            {
+                if (runCount == runs.Length) Array.Resize(ref runs, runs.Length * 2);
+                runCount++;
+                run = ref runs[runCount - 1];
+            }
+            run = new Run { Texture = texture, BaseVertex = vertexCount, FirstIndex = indexCount };
+        }
+        if (vertexCount + vertexNeed > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + vertexNeed));
+        if (indexCount + indexNeed > indices.Length) Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + indexNeed));
+        return vertexCount - run.BaseVertex;
+    }
+
+    /// <summary>Adds a vertex after <see cref="Reserve"/>.</summary>
+    public void Add(float x, float y, uint rgba) => vertices[vertexCount++] = new Vertex { X = x, Y = y, Rgba = rgba };
+
+    public void Add(Vector2 p, uint rgba) => vertices[vertexCount++] = new Vertex { X = p.X, Y = p.Y, Rgba = rgba };
+
+    public void Add(float x, float y, float u, float v, uint rgba) => vertices[vertexCount++] = new Vertex { X = x, Y = y, U = u, V = v, Rgba = rgba };
+
+    /// <summary>One triangle of vertices numbered as <see cref="Reserve"/> returned them, after it.</summary>
+    public void Triangle(int a, int b, int c)
+    {
+        indices[indexCount] = (ushort)a;
+        indices[indexCount + 1] = (ushort)b;
+        indices[indexCount + 2] = (ushort)c;
+        indexCount += 3;
+        runs[runCount - 1].IndexCount += 3;
+        Triangles++;
+    }
+
+    internal int RunCount => runCount;
+    internal (uint Texture, int BaseVertex, int FirstIndex, int IndexCount) RunAt(int i) =>
+        (runs[i].Texture, runs[i].BaseVertex, runs[i].FirstIndex, runs[i].IndexCount);
+    internal int IndexCount => indexCount;
+    internal ushort IndexAt(int i) => indices[i];
+
+    /// <summary>Packs a colour as the vertex stores it.</summary>
+    public static uint Pack(Color c) => (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
+
+    /// <summary>
+    /// How long the last <see cref="Flush"/> took, in <see cref="System.Diagnostics.Stopwatch"/> ticks: the time spent
+    /// inside the GL driver's upload and draw calls (a software driver transforms and bins every triangle there).
+    /// </summary>
+    public long LastFlushTicks { get; private set; }
+
+    /// <summary>Draws what the frame has added, in order, and starts an empty frame.</summary>
+    public void Flush()
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Draw();
+        Clear();
+        LastFlushTicks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
+    }
+
+    void Draw()
+    {
+        if (indexCount == 0) return;
+        Rlgl.DrawRenderBatchActive(); // anything drawn through raylib itself goes first
+        Upload();
+
+        uint shader = Rlgl.GetShaderIdDefault();
+        int* locs = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(shader);
+        // raylib's own batch draws with modelview × projection; z is moved off the near plane.
+        var mvp = Raymath.MatrixMultiply(Raymath.MatrixTranslate(0, 0, -0.5f),
+            Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        var white = new Vector4(1, 1, 1, 1);
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        int unit = 0;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+
+        Rlgl.EnableVertexArray(vao);
+        Rlgl.EnableVertexBuffer(vbo);
+        Rlgl.EnableVertexBufferElement(ebo);
+        uint position = (uint)locs[(int)ShaderLocationIndex.VertexPosition];
+        uint texcoord = (uint)locs[(int)ShaderLocationIndex.VertexTexcoord01];
+        uint colour = (uint)locs[(int)ShaderLocationIndex.VertexColor];
+        Rlgl.EnableVertexAttribute(position);
+        Rlgl.EnableVertexAttribute(texcoord);
+        Rlgl.EnableVertexAttribute(colour);
+        // Shapes are sent in whichever winding their outline has.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.ActiveTextureSlot(0);
+        int boundBase = -1;
+        for (int i = 0; i < runCount; i++)
+        {
+            ref readonly var run = ref runs[i];
+            if (run.IndexCount == 0) continue;
+            if (run.BaseVertex != boundBase)
+            {
+                int offset = run.BaseVertex * Stride;
+                Rlgl.SetVertexAttribute(position, 2, GlFloat, false, Stride, offset);
+                Rlgl.SetVertexAttribute(texcoord, 2, GlFloat, false, Stride, offset + 8);
+                Rlgl.SetVertexAttribute(colour, 4, GlUnsignedByte, true, Stride, offset + 16);
+                boundBase = run.BaseVertex;
+            }
+            Rlgl.EnableTexture(run.Texture);
+            Rlgl.DrawVertexArrayElements(run.FirstIndex, run.IndexCount, null);
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableTexture();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.DisableShader();
+    }
+
+    void Upload()
+    {
+        Rlgl.DisableVertexArray(); // binding the index buffer must not change another vertex array's
+        if (vertexCount > gpuVertices || indexCount > gpuIndices || vao == 0)
+        {
+            // A buffer the size of the arrays: kept until a frame needs more.
+            Release();
+            gpuVertices = vertices.Length;
+            gpuIndices = indices.Length;
+            vao = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(vao);
+            vbo = Rlgl.LoadVertexBuffer(null, gpuVertices * Stride, true);
+            ebo = Rlgl.LoadVertexBufferElement(null, gpuIndices * sizeof(ushort), true);
+            Rlgl.DisableVertexArray();
+        }
+        fixed (Vertex* v = vertices) Rlgl.UpdateVertexBuffer(vbo, v, vertexCount * Stride, 0);
+        fixed (ushort* ix = indices) Rlgl.UpdateVertexBufferElements(ebo, ix, indexCount * sizeof(ushort), 0);
+    }
+
+    void Clear()
+    {
+        vertexCount = indexCount = 0;
+        runCount = 1;
+        runs[0] = new Run { Texture = whiteTexture };
+    }
+
+    void Release()
+    {
+        if (vao != 0) Rlgl.UnloadVertexArray(vao);
+        if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
+        if (ebo != 0) Rlgl.UnloadVertexBuffer(ebo);
+        vao = vbo = ebo = 0;
+    }
+
+    public void Dispose() => Release();
+}
