@@ -119,6 +119,7 @@ public static class LevelCanvasBuilder
         arrow.SetActive(false);
         marker.Arrow = arrow.GetComponent<UiImage>();
         root.AddComponent<WinCelebration>().Panel = tm;
+        root.AddComponent<CargoSettleFlash>().Panel = tm;
         return root;
     }
 

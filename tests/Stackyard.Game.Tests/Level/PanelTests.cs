@@ -467,4 +467,25 @@ public class PanelTests
         Assert.False(marker.Showing);
         Assert.False(marker.Arrow.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_cargo_item_resting_with_every_corner_in_one_bed_sparkles_once_per_arrival()
+    {
+        var f = new LevelFixture { CarIds = [VehicleIds.Truck], ItemCount = 1 }.Start();
+        var flash = f.Panel!.GameObject.GetComponent<Stackyard.Game.Level.Effects.CargoSettleFlash>()!;
+        var corners = f.Items[0].ListOfCarIdsWhereCornersAreInside;
+        f.Host.RunFrame();
+        Assert.Equal(0, flash.Flashes);
+        corners[0] = corners[1] = corners[2] = VehicleIds.Truck;
+        f.Host.RunFrame();
+        Assert.Equal(0, flash.Flashes); // three corners are not the load
+        corners[3] = VehicleIds.Truck;
+        f.Host.RunFrames(3);
+        Assert.Equal(1, flash.Flashes);
+        corners[3] = -1;
+        f.Host.RunFrame();
+        corners[3] = VehicleIds.Truck;
+        f.Host.RunFrame();
+        Assert.Equal(2, flash.Flashes);
+    }
 }
