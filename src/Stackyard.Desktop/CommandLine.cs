@@ -77,6 +77,7 @@ public static class CommandLine
           lab W-L ...          play a level headless and trace vehicles, cargo corners and the goal, for level authors
           icon FILE.png        write the game's icon as a PNG (for a desktop entry)
           frame-bench [W-L]    time real levels' frames in the window (the frame benchmark's window part)
+          race-bench W-L       time a level's frames in the window while its solution races its best run's ghost
           debugdraw-bench W-L  time the physics debug view over a level in the window (the debugdraw benchmark's part)
 
         Exit codes: 0 done, 1 failed, 2 bad command line or input script, 3 no display to open a window on.

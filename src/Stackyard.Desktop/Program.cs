@@ -13,6 +13,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        QuietConsoleWriter.Install();
         if (args.Length > 0 && !args[0].StartsWith('-')) return RunSubcommand(args[0], args[1..]);
 
         var parsed = CommandLine.Parse(args);
@@ -37,6 +38,8 @@ public static class Program
             case "lab": return LabCommand.Run(rest, Console.Out, openPictures: Tools.LabPictures.Open);
             case "icon": return IconCommand(rest);
             case "frame-bench": return Tools.FrameBenchCommand.Run(rest);
+            case "race-bench": return Tools.RaceBenchCommand.Run(rest);
+            case "soak-bench": return Tools.SoakBenchCommand.Run(rest);
             case "debugdraw-bench": return Tools.DebugDrawBenchCommand.Run(rest);
             default:
                 Console.Error.WriteLine($"Stackyard: unknown command '{name}' (see --help)");

@@ -185,6 +185,24 @@ public class MenusLevelSelectionTests
     }
 
     [Fact]
+    public void A_level_whose_physics_breaks_down_ends_with_a_message_on_the_world_selection()
+    {
+        var g = new MenusGame(MenusGame.AnsweredStore(), define: d => d.Scenes.Register("1-3", game =>
+        {
+            var go = game.CreateObject("Runaway");
+            go.AddComponent<Stackyard.Runtime.Physics.Rigidbody2D>();
+            go.AddComponent<Stackyard.Runtime.Physics.BoxCollider2D>();
+        })).Start();
+        g.Game.Scenes.LoadNow("1-3");
+        g.Frames(2);
+        g.Game.FindComponent<Stackyard.Runtime.Physics.Rigidbody2D>("Runaway")!.Velocity = new System.Numerics.Vector2(float.PositiveInfinity, 0);
+        g.Frames(3);
+        Assert.Equal(SceneNames.MenuWorlds, g.Scene);
+        Assert.Contains("Level 1-3 stopped: the physics of 'Runaway' broke down", ScreenMessage.Instance(g.Game)!.Text);
+        Assert.Null(g.Game.Physics.BrokenBody);
+    }
+
+    [Fact]
     public void A_game_that_starts_in_a_level_that_fails_to_build_hears_so_and_goes_to_the_world_selection()
     {
         // As the window host does with --scene: the handler first, then the level built at once.

@@ -57,6 +57,17 @@ public class ContentErrorTests
         { Objects("""{ "prefab": "FixturePanel", "set": { "BtnLeft/UiButton.Interactable": "yes" } }"""), Level + ": object 'Canvas/BtnLeft', component UiButton, field 'Interactable': expected true or false, got \"yes\"" },
         { """{ "objects": [], "gravity": 9 }""", Level + ": field 'gravity': unknown key" },
         { """[ { "name": "A" } ]""", Level + ": a level file is an object" },
+        // Numbers the physics cannot hold are refused where they stand.
+        { Objects("""{ "name": "A", "position": [1e30, 1e-30] }"""), Level + ": object 'A', field 'position': [1e30, 1e-30] is farther than a level reaches (10,000 m from the origin on either axis)" },
+        { Objects("""{ "name": "A", "scale": [100000, 1] }"""), Level + ": object 'A', field 'scale': [100000, 1] is outside the scales a level can use" },
+        { Objects("""{ "name": "A", "rotation": 1e30 }"""), Level + ": object 'A', field 'rotation': 1e30 is outside the angles a level can use" },
+        { Objects("""{ "name": "A", "components": [ { "type": "CircleCollider2D", "Radius": 2147483648 } ] }"""), Level + ": object 'A', component CircleCollider2D, field 'Radius': 2147483648 is outside the lengths a level can use (-1,000 to 1,000 m)" },
+        { Objects("""{ "name": "A", "components": [ { "type": "BoxCollider2D", "Size": [1, 5000] } ] }"""), Level + ": object 'A', component BoxCollider2D, field 'Size': [1, 5000]: is outside the lengths a level can use" },
+        { Objects("""{ "name": "A", "components": [ { "type": "Rigidbody2D", "Mass": -1 } ] }"""), Level + ": object 'A', component Rigidbody2D, field 'Mass': -1 is not a mass a level can use (0 to 1,000,000 kg)" },
+        { Objects("""{ "name": "A", "components": [ { "type": "FixtureCarScript", "TopSpeed": 1e300 } ] }"""), Level + ": object 'A', component FixtureCarScript, field 'TopSpeed': 1e300 is too large" },
+        { Objects("""{ "name": "A", "components": [ { "type": "FixtureCarScript", "TopSpeed": 1e7 } ] }"""), Level + ": object 'A', component FixtureCarScript, field 'TopSpeed': 1e7 is outside the numbers a level can use" },
+        // Text that cannot become a string is malformed JSON, with its place.
+        { "{\n  \"objects\": [ { \"name\": \"A\\ud800\" } ]\n}", Level + ": malformed JSON at line 2, column 26: a text escapes half a character" },
     };
 
     [Theory]
@@ -85,6 +96,32 @@ public class ContentErrorTests
         int frames = ticker.Frames;
         host.RunFrames(3);
         Assert.Equal(frames + 3, ticker.Frames);
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_UTF8_are_malformed_JSON_with_their_line_and_column_and_quoted_input_is_cut()
+    {
+        using var c = new ScratchContent();
+        WritePrefabs(c);
+        var log = new MemoryLog();
+        var library = ContentTestKit.Library(c.Root);
+        var game = ContentTestKit.Host(library, log).Game;
+
+        c.Level("1-1", "{ \"objects\": [\n  { \"name\": \"AB\" } ] }");
+        string path = Path.Combine(c.Root, "levels", "1-1.json");
+        var bytes = File.ReadAllBytes(path);
+        bytes[Array.IndexOf(bytes, (byte)'B')] = 0xFF;
+        File.WriteAllBytes(path, bytes);
+        var e = Assert.Throws<ContentLoadException>(() => LevelLoader.LoadLevel(game, library, "1-1"));
+        Assert.Equal(Level + ": malformed JSON at line 2, column 15: the file is not UTF-8 text (byte 0xFF)", Assert.Single(e.Errors).ToString());
+
+        string huge = new string('T', 10_000_000);
+        c.Level("1-1", Objects($$"""{ "name": "A", "components": [ { "type": "{{huge}}" } ] }"""));
+        e = Assert.Throws<ContentLoadException>(() => LevelLoader.LoadLevel(game, library, "1-1"));
+        string line = Assert.Single(e.Errors).ToString();
+        Assert.StartsWith(Level + ": object 'A', field 'type': unknown component type 'TTT", line);
+        Assert.Matches(@"\.\.\. \(10,000,0\d\d characters\)$", line);
+        Assert.InRange(line.Length, 100, 500);
     }
 
     [Fact]

@@ -325,3 +325,32 @@ public class PhysicsBodyTests
         Assert.InRange(host.Game.Find("Lid")!.Transform.Position.Y, 1.05f, 1.15f);
     }
 }
+
+public class PhysicsBreakdownTests
+{
+    [Fact]
+    public void A_body_whose_numbers_run_out_stops_the_physics_once_with_its_name_until_the_next_scene()
+    {
+        var s = new PhysicsTestScene();
+        s.Ground();
+        var crate = s.Box("Crate", new Vector2(0, 2), Vector2.One);
+        var other = s.Box("Other", new Vector2(5, 2), Vector2.One);
+        var broke = new List<string>();
+        s.Game.Physics.BodyBroke += broke.Add;
+        s.Steps(5);
+        Assert.Null(s.Game.Physics.BrokenBody);
+
+        crate.Velocity = new Vector2(float.NaN, 0);
+        s.Steps(1);
+        Assert.Equal("Crate", s.Game.Physics.BrokenBody);
+        var otherAt = other.Position;
+        s.Steps(30); // nothing moves any more, and nothing is said again
+        Assert.Equal(otherAt, other.Position);
+        Assert.Equal(["Crate"], broke);
+        Assert.Single(s.Log.Errors, e => e.Contains("'Crate'") && e.Contains("not finite"));
+
+        s.Game.Scenes.Registry.Register("Next", _ => { });
+        s.Game.Scenes.LoadNow("Next");
+        Assert.Null(s.Game.Physics.BrokenBody);
+    }
+}

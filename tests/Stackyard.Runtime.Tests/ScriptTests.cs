@@ -59,6 +59,11 @@ public class ScriptTests
     [InlineData("click", "expected 'click NAME'")]
     [InlineData("holdui BtnRight", "expected 'holdui NAME SECONDS'")]
     [InlineData("type", "type needs text: type TEXT")]
+    [InlineData("wait 1e30", "1e30 seconds is longer than a day (86400 s)")]
+    [InlineData("wait 86401", "86401 seconds is longer than a day (86400 s)")]
+    [InlineData("hold d 1e9", "1e9 seconds is longer than a day (86400 s)")]
+    [InlineData("frames 2147483647", "2147483647 frames is longer than a day (2592000 frames)")]
+    [InlineData("frames 99999999999", "'99999999999' is not a count (0 or more)")]
     public void A_bad_line_is_reported_with_its_file_and_line(string line, string message)
     {
         var e = Assert.Throws<ScriptParseException>(() => InputScript.Parse("wait 1\n\n" + line + "\npress a", "run.txt"));
@@ -72,6 +77,37 @@ public class ScriptTests
         Assert.Equal(["script:1: 'x' is not a number of seconds (0 or more)", "script:3: unknown command 'fly'",
             "script:4: '-2' is not a number of seconds (0 or more)"], e.Errors);
         Assert.Equal(string.Join("\n", e.Errors), e.Message);
+    }
+
+    [Fact]
+    public void A_script_longer_than_a_day_in_all_is_refused_at_the_line_that_passes_it()
+    {
+        var e = Assert.Throws<ScriptParseException>(() => InputScript.Parse("frames 2000000\nwait 1\nframes 2000000\nframes 2000000\npress a"));
+        Assert.Equal(["script:3: the script runs longer than a day here (133334 s); a script waits at most 86400 s in all"], e.Errors);
+        Assert.Equal(2_592_000, InputScript.Parse("frames 2592000").TotalFrames(1f / 30));
+    }
+
+    [Fact]
+    public void A_script_file_is_read_only_when_it_is_a_small_regular_file()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "stackyard-script-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string big = Path.Combine(dir, "big.txt");
+            using (var f = File.Create(big)) f.SetLength(InputScript.MaxFileBytes + 1L);
+            string latin = Path.Combine(dir, "latin.txt");
+            File.WriteAllBytes(latin, [(byte)'w', (byte)'a', 0xE9, (byte)'t']);
+            Assert.Contains("a device, not a file", Assert.Throws<InvalidDataException>(() => InputScript.Load("/dev/zero")).Message);
+            Assert.Contains("more than the 1,048,576 a script can be", Assert.Throws<InvalidDataException>(() => InputScript.Load(big)).Message);
+            Assert.Contains("a folder", Assert.Throws<InvalidDataException>(() => InputScript.Load(dir)).Message);
+            Assert.Contains("not UTF-8", Assert.Throws<InvalidDataException>(() => InputScript.Load(latin)).Message);
+            Assert.Contains("a device", Assert.Throws<InvalidDataException>(() => RunRecording.Load("/dev/zero")).Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     static List<bool> KeyPerFrame(string text, Key key, int frames, Func<InputState, bool>? read = null)

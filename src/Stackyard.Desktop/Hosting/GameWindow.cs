@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Stackyard.Desktop.Rendering;
 using Stackyard.Runtime.Core;
@@ -40,12 +41,14 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Opens the window; null (and one line on standard error) when there is no display or the window fails.</summary>
     public static GameWindow? Open(int width, int height, bool fullscreen, string title = "Stackyard")
     {
-        var problem = DisplayCheck.Problem();
-        if (problem != null)
+        var display = DisplayCheck.Probe();
+        if (display.Problem != null)
         {
-            Console.Error.WriteLine(problem);
+            Console.Error.WriteLine(display.Problem);
             return null;
         }
+        (width, height, string? note) = DisplayCheck.Fit(width, height, display);
+        if (note != null) Console.Error.WriteLine(note);
 
         // GLFW reports a refused display as several warnings; the host says it once instead.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -75,15 +78,17 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>
     /// Starts the frame, builds the world, the physics debug view when it is on, and the UI into the frame's batch,
-    /// and hands the batch to the GL driver.
+    /// and hands the batch to the GL driver. A <paramref name="ghost"/>'s renderers are drawn in the world behind the
+    /// game's own, an <paramref name="overlay"/> game's UI over everything.
     /// </summary>
-    public void Submit(GameContext game)
+    public void Submit(GameContext game, GhostDrawing? ghost = null, GameContext? overlay = null)
     {
         Raylib.BeginDrawing();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        World.Draw(game, width, height);
+        World.Draw(game, width, height, ghost);
         if (DebugDraw) PhysicsDebug.Draw(game, World, width, height);
-        Ui.Draw(game);
+        Ui.Draw(game, new Vector2(width, height));
+        if (overlay != null) Ui.Draw(overlay);
         batch.Flush();
     }
 

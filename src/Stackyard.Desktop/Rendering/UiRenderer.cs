@@ -41,11 +41,20 @@ public sealed class UiRenderer
     float screenHeight;
     Affine canvasMap;
 
-    public void Draw(GameContext game)
+    /// <param name="window">The window's size in pixels. A canvas laid out for another size (a recorded run being watched
+    /// in a window of another size) is drawn scaled to fit it, from the bottom-left corner.</param>
+    public void Draw(GameContext game, Vector2? window = null)
     {
         var ui = game.Ui;
         scale = ui.Scale;
         screenHeight = ui.ScreenSize.Y;
+        if (window is { } w && ui.ScreenSize.X > 0 && ui.ScreenSize.Y > 0 &&
+            (MathF.Abs(w.X - ui.ScreenSize.X) > 0.5f || MathF.Abs(w.Y - ui.ScreenSize.Y) > 0.5f))
+        {
+            float fit = MathF.Min(w.X / ui.ScreenSize.X, w.Y / ui.ScreenSize.Y);
+            scale *= fit;
+            screenHeight = w.Y;
+        }
         canvasMap = new Affine(new Vector2(scale, 0), new Vector2(0, -scale), new Vector2(0, screenHeight));
         var list = ui.CollectDrawList();
         float now = game.Time.UnscaledTime;

@@ -10,6 +10,8 @@ namespace Stackyard.Desktop.Rendering;
 /// Draws the world as the camera sees it: sprites, lines and particles, sorted by sorting layer, sorting order,
 /// drawing queue and creation order. The camera is the one on "Main Camera", else the first one in the scene;
 /// its orthographic size is half the visible height. The item list is kept and sorted in place: no allocation per frame.
+/// A ghost (the renderers of another game's vehicles and cargo, <see cref="GhostDrawing"/>) is drawn with the same
+/// camera, translucent and without outlines, as one block behind the player's vehicles and cargo.
 /// </summary>
 public sealed class WorldRenderer
 {
@@ -47,8 +49,8 @@ public sealed class WorldRenderer
         return cameraScratch.Count > 0 ? cameraScratch[0] : null;
     }
 
-    /// <summary>Clears the window in the camera's background colour and draws the world.</summary>
-    public void Draw(GameContext game, int screenWidth, int screenHeight)
+    /// <summary>Clears the window in the camera's background colour and draws the world, and the ghost if there is one.</summary>
+    public void Draw(GameContext game, int screenWidth, int screenHeight, GhostDrawing? ghost = null)
     {
         var cam = FindCamera(game);
         float ortho = cam != null && cam.OrthographicSize > 0.01f ? cam.OrthographicSize : 9.5f;
@@ -65,6 +67,8 @@ public sealed class WorldRenderer
         float outline = OutlineWorldWidth * ppu;
 
         Collect(game);
+        float ghostAlpha = ghost?.Alpha ?? 1f;
+        if (ghost is { } g) CollectGhost(g);
         var span = items.AsSpan(0, count);
         span.Sort(order);
 
@@ -73,11 +77,14 @@ public sealed class WorldRenderer
         {
             switch (span[i].Target)
             {
+                case SpriteRenderer r when span[i].Ghost:
+                    if (DrawSprite(game, r, view, camPos, halfW, halfH, 0, ghostAlpha)) drawn++;
+                    break;
                 case SpriteRenderer r:
                     if (DrawSprite(game, r, view, camPos, halfW, halfH, outline)) drawn++;
                     break;
                 case LineRenderer l:
-                    DrawLine(l, view, ppu, outline);
+                    DrawLine(l, view, ppu, span[i].Ghost ? 0 : outline, span[i].Ghost ? ghostAlpha : 1f);
                     drawn++;
                     break;
                 case ParticleEmitter e:
@@ -118,13 +125,27 @@ public sealed class WorldRenderer
         }
     }
 
+    void CollectGhost(in GhostDrawing ghost)
+    {
+        var list = ghost.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+            if (c is SpriteRenderer r && r.IsVisible)
+                Add(new DrawItem(ghost.SortingLayer, ghost.SortingOrder, r.RenderQueue, r.GameObject.Serial, i, r, true, r.SortingLayer, r.SortingOrder));
+            else if (c is LineRenderer l && l.IsVisible)
+                Add(new DrawItem(ghost.SortingLayer, ghost.SortingOrder, l.RenderQueue, l.GameObject.Serial, i, l, true, l.SortingLayer, l.SortingOrder));
+        }
+    }
+
     void Add(in DrawItem item)
     {
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         items[count++] = item;
     }
 
-    bool DrawSprite(GameContext game, SpriteRenderer r, in Affine view, Vector2 camPos, float halfW, float halfH, float outline)
+    bool DrawSprite(GameContext game, SpriteRenderer r, in Affine view, Vector2 camPos, float halfW, float halfH, float outline, float alpha = 1f)
     {
         var t = r.Transform;
         // The object's world placement as an affine map, mirroring included.
@@ -152,20 +173,20 @@ public sealed class WorldRenderer
             centre.Y + reach < camPos.Y - halfH || centre.Y - reach > camPos.Y + halfH)
             return false;
 
-        sprites.Draw(sprite, toScreen, r.Color, outline);
+        sprites.Draw(sprite, toScreen, alpha < 1f ? r.Color.WithAlpha(r.Color.A * alpha) : r.Color, outline);
         return true;
     }
 
     static float MaxAxis(in Affine a) => MathF.Max(a.X.Length(), a.Y.Length());
 
-    void DrawLine(LineRenderer l, in Affine view, float ppu, float outline)
+    void DrawLine(LineRenderer l, in Affine view, float ppu, float outline, float alpha = 1f)
     {
         int n = l.PositionCount;
         var pts = painter.Scratch(n);
         for (int i = 0; i < n; i++) pts[i] = view.Apply(l.GetWorldPosition(i));
         float w = MathF.Max(1f, l.Width * ppu);
-        var c = Painter.ToColor(l.Color);
-        if (l.Outline)
+        var c = Painter.ToColor(alpha < 1f ? l.Color.WithAlpha(l.Color.A * alpha) : l.Color);
+        if (l.Outline && outline > 0)
         {
             var rim = Painter.ToColor(SpritePainter.OutlineColour.WithAlpha(l.Color.A));
             if (l.Loop) painter.StrokeClosed(pts, w + 2 * outline, rim);
@@ -187,12 +208,17 @@ public sealed class WorldRenderer
         }
     }
 
-    readonly record struct DrawItem(int Layer, int Order, int Queue, long Serial, int Index, Component Target);
+    /// <summary>A ghost's item sits at the ghost's block (<see cref="Layer"/>, <see cref="Order"/>) and keeps its own layer and order within it.</summary>
+    readonly record struct DrawItem(int Layer, int Order, int Queue, long Serial, int Index, Component Target,
+        bool Ghost = false, int OwnLayer = 0, int OwnOrder = 0);
 
     static int DrawOrder(DrawItem a, DrawItem b)
     {
         if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        if (a.Ghost != b.Ghost) return a.Ghost ? -1 : 1; // the ghost's block behind the player's objects
+        if (a.OwnLayer != b.OwnLayer) return a.OwnLayer.CompareTo(b.OwnLayer);
+        if (a.OwnOrder != b.OwnOrder) return a.OwnOrder.CompareTo(b.OwnOrder);
         if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
         if (a.Serial != b.Serial) return a.Serial.CompareTo(b.Serial);
         return a.Index.CompareTo(b.Index);

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Stackyard.Desktop.Audio;
 using Stackyard.Desktop.Hosting;
+using Stackyard.Game;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Input;
@@ -25,6 +26,11 @@ public static class ReplayRun
     public static int Run(DesktopOptions o)
     {
         var definition = GameFactory.Definition();
+        if (ContentCheck.Problem(definition) is { } noContent)
+        {
+            Console.Error.WriteLine(noContent);
+            return ExitCodes.Failed;
+        }
         var recording = ReplayFiles.Open(o.ReplayPath!, definition.Content, BuildTag.Code, out string? problem);
         if (recording == null)
         {
@@ -33,7 +39,12 @@ public static class ReplayRun
         }
 
         var (width, height) = o.SizeGiven ? (o.Width, o.Height) : RecordedSize(recording, o);
-        string dataDir = DataFolder.Find(o.DataDir);
+        string? dataDir = DataFolder.TryFind(o.DataDir, out string? noFolder);
+        if (dataDir == null)
+        {
+            Console.Error.WriteLine("Stackyard: " + noFolder);
+            return ExitCodes.Usage;
+        }
         using var window = GameWindow.Open(width, height, o.Fullscreen, $"Stackyard - replay of {recording.Scene}");
         if (window == null) return ExitCodes.NoDisplay;
         window.DebugDraw = o.DebugDraw;
@@ -79,7 +90,7 @@ public static class ReplayRun
     }
 
     /// <summary>The frame rate that shows a frame for about its recorded length.</summary>
-    static int RateFor(float seconds) => seconds > 0 ? (int)Math.Clamp(MathF.Round(1f / seconds), 4, 500) : ShowingRate;
+    public static int RateFor(float seconds) => seconds > 0 ? (int)Math.Clamp(MathF.Round(1f / seconds), 4, 500) : ShowingRate;
 
     /// <summary>The window size of the run's first frame (the level's layout was made for it), or the given one.</summary>
     static (int, int) RecordedSize(RunRecording recording, DesktopOptions o)

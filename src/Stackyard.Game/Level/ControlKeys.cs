@@ -36,6 +36,7 @@ public enum ControlButton
 /// BtnBack                         B            back to the world menu
 /// objective dialog close          Enter        close it
 /// goal dialog Next/Again/Back     Enter/R/B
+/// goal dialog Watch               W            watch the run just played (a dialog key: the vehicle keys are off then)
 /// fail dialog Again / Exit        R / B
 /// </code>
 /// The up/down pairs take their keys from the shown layout, not from the vehicle: the shown pairs get W / S, I / K and
@@ -106,6 +107,7 @@ public static class ControlKeys
     /// <summary>Closes the objective card, else pauses and resumes; Back on the goal and fail cards.</summary>
     public const Key Escape = Key.Escape;
     public const Key Next = Key.Enter;
+    public const Key Watch = Key.W;
 
     /// <summary>The key that selects the vehicle in slot <paramref name="slot"/> (0-based).</summary>
     public static Key Slot(int slot) => Key.Digit1 + slot;

@@ -18,6 +18,8 @@ public static class LevelCanvasBuilder
 {
     /// <summary>The name level files place it by.</summary>
     public const string PrefabName = "LevelCanvas";
+    /// <summary>The label that shows the gap to the best run (written by the best run's ghost, never by the level).</summary>
+    public const string GhostGapLabelName = "LblGhostGap";
 
     public static readonly Rgba ButtonFill = Rgba.White.WithAlpha(0.85f);
     public static readonly Rgba DestroyRed = Rgba.Hex("#E74C3C");
@@ -90,6 +92,10 @@ public static class LevelCanvasBuilder
         label.GetComponent<UiRect>()!.Pivot = new(1, 0.5f);
         tm.txtWorldLevel = label.GetComponent<UiText>();
         tm.txtWorldLevel!.Align = TextAlign.Right;
+        // The gap to the best run, under it; empty (but always there) until a ghost of the best run writes it.
+        var gap = Text(root, GhostGapLabelName, TopRight, new(-14, -112), new(300, 24), "", 18, Ink, bold: true);
+        gap.GetComponent<UiRect>()!.Pivot = new(1, 0.5f);
+        gap.GetComponent<UiText>()!.Align = TextAlign.Right;
 
         // The pause card: the veil dims the play and its buttons and catches the pointer; Resume, Again and Back sit on
         // an opaque card that reads on every world's background.
@@ -155,11 +161,12 @@ public static class LevelCanvasBuilder
         tm.DlgGoalLblTimeText = Text(root, "DlgGoalLblTimeText", Centre, new(0, 66), new(420, 28), "Your time", 20, Ink);
         tm.DlgGoalLblTimeDigitsText = Text(root, "DlgGoalLblTimeDigitsText", Centre, new(0, 24), new(420, 48), "0:00:0", 36, Ink, bold: true).GetComponent<UiText>();
         tm.DlgGoalLblTimeNewRecordText = Text(root, "DlgGoalLblTimeNewRecordText", Centre, new(0, -22), new(420, 32), "New record!", 24, RecordGold, bold: true);
-        tm.DlgGoalBtnBack = TextButton(root, "DlgGoalBtnBack", new(-140, -100), new(124, 58), "Back", ControlKeys.Hint(ControlKeys.Back));
-        tm.DlgGoalBtnAgain = TextButton(root, "DlgGoalBtnAgain", new(0, -100), new(124, 58), "Again", ControlKeys.Hint(ControlKeys.Again));
-        tm.DlgGoalBtnNext = TextButton(root, "DlgGoalBtnNext", new(140, -100), new(124, 58), "Next", ControlKeys.Hint(ControlKeys.Next));
+        tm.DlgGoalBtnBack = TextButton(root, "DlgGoalBtnBack", new(-165, -100), new(100, 58), "Back", ControlKeys.Hint(ControlKeys.Back));
+        tm.DlgGoalBtnAgain = TextButton(root, "DlgGoalBtnAgain", new(-55, -100), new(100, 58), "Again", ControlKeys.Hint(ControlKeys.Again));
+        tm.DlgGoalBtnWatch = TextButton(root, "DlgGoalBtnWatch", new(55, -100), new(100, 58), "Watch", ControlKeys.Hint(ControlKeys.Watch));
+        tm.DlgGoalBtnNext = TextButton(root, "DlgGoalBtnNext", new(165, -100), new(100, 58), "Next", ControlKeys.Hint(ControlKeys.Next));
         foreach (var part in (ReadOnlySpan<GameObject?>)[tm.DlgGoalBGImg, tm.DlgGoalLblText, tm.DlgGoalLblTimeText, tm.DlgGoalLblTimeDigitsText?.GameObject,
-                     tm.DlgGoalLblTimeNewRecordText, tm.DlgGoalBtnBack, tm.DlgGoalBtnAgain, tm.DlgGoalBtnNext])
+                     tm.DlgGoalLblTimeNewRecordText, tm.DlgGoalBtnBack, tm.DlgGoalBtnAgain, tm.DlgGoalBtnWatch, tm.DlgGoalBtnNext])
             part?.SetActive(false);
     }
 

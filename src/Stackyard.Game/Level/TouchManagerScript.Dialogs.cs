@@ -1,6 +1,7 @@
 using Stackyard.Game.Ads;
 using Stackyard.Game.Menus;
 using Stackyard.Game.Names;
+using Stackyard.Game.Runs;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.UI;
 
@@ -31,6 +32,8 @@ public sealed partial class TouchManagerScript
     public GameObject? DlgGoalBtnAgain;
     public GameObject? DlgGoalBtnBack;
     public GameObject? DlgGoalBtnNext;
+    /// <summary>Watches the run just played (the host's recorded runs, <see cref="IRecordedRuns"/>).</summary>
+    public GameObject? DlgGoalBtnWatch;
     public GameObject? DlgLevelInfoOneRow;
     public GameObject? DlgLevelInfoTwoRow;
     public GameObject? DlgLevelInfoThreeRow;
@@ -189,7 +192,7 @@ public sealed partial class TouchManagerScript
     public bool CheckIfNewRecord()
     {
         float best = Game.Store.GetFloat(BestTimeKey, 0f);
-        return best == 0f || best > levelTime;
+        return !IsRecord(best) || best > levelTime;
     }
 
     /// <summary>Raises the highest level passed of the world and lowers the best time; neither is ever made worse.</summary>
@@ -200,8 +203,12 @@ public sealed partial class TouchManagerScript
         string highestKey = StoreKeys.HighestLevelPassed(registry.WorldNumber);
         if (Game.Store.GetInt(highestKey, 0) < registry.LevelNumber) Game.Store.SetInt(highestKey, registry.LevelNumber);
         float best = Game.Store.GetFloat(BestTimeKey, 0f);
-        if (best == 0f || best > levelTime) Game.Store.SetFloat(BestTimeKey, levelTime);
+        if (!IsRecord(best) || best > levelTime) Game.Store.SetFloat(BestTimeKey, levelTime);
     }
+
+    /// <summary>A stored best time counts only when it is a finite number above zero: 0 means none, and a damaged or
+    /// hand-edited value (NaN, an infinity, a negative time) must not block every later win from being recorded.</summary>
+    public static bool IsRecord(float bestTime) => bestTime > 0f && float.IsFinite(bestTime);
 
     // ---- end of the level ----
 
@@ -255,6 +262,7 @@ public sealed partial class TouchManagerScript
         DlgGoalBtnBack?.SetActive(true);
         DlgGoalBtnAgain?.SetActive(true);
         DlgGoalBtnNext?.SetActive(true);
+        DlgGoalBtnWatch?.SetActive(true);
     }
 
     /// <summary>Ends the level as failed; opens the fail dialog once, however often it is asked.</summary>
@@ -324,6 +332,9 @@ public sealed partial class TouchManagerScript
         Game.Store.SetInt(StoreKeys.LevelNumber, l + 1);
         LoadThroughAds(SceneNames.Level(w, l + 1));
     }
+
+    /// <summary>Watches the run just played; the goal dialog is still here when it ends.</summary>
+    public void BtnDlgGoalWatchPressed() => Game.Extras.Get<IRecordedRuns>()?.WatchCurrent();
 
     public void BtnDlgGoalBackPressed()
     {
@@ -397,6 +408,7 @@ public sealed partial class TouchManagerScript
         DlgGoalBtnAgain?.SetActive(false);
         DlgGoalBtnBack?.SetActive(false);
         DlgGoalBtnNext?.SetActive(false);
+        DlgGoalBtnWatch?.SetActive(false);
     }
 
     void HideFailDialog()
@@ -418,6 +430,7 @@ public sealed partial class TouchManagerScript
         BindClick(DlgGoalBtnAgain, BtnDlgGoalAgainPressed);
         BindClick(DlgGoalBtnBack, BtnDlgGoalBackPressed);
         BindClick(DlgGoalBtnNext, BtnDlgGoalNextPressed);
+        BindClick(DlgGoalBtnWatch, BtnDlgGoalWatchPressed);
         BindClick(DlgFailBtnAgain, BtnDlgFailAgainPressed);
         BindClick(DlgFailBtnExit, BtnDlgFailExitPressed);
     }
@@ -434,6 +447,7 @@ public sealed partial class TouchManagerScript
             if (input.GetKeyDown(ControlKeys.Next)) Click(DlgGoalBtnNext);
             else if (input.GetKeyDown(ControlKeys.Again)) Click(DlgGoalBtnAgain);
             else if (input.GetKeyDown(ControlKeys.Back) || escape) Click(DlgGoalBtnBack);
+            else if (input.GetKeyDown(ControlKeys.Watch)) Click(DlgGoalBtnWatch);
             return;
         }
         if (Shown(DlgFailBGImg) || Shown(DlgFailBtnAgain))

@@ -5,7 +5,8 @@ namespace Stackyard.Game.Menus;
 
 /// <summary>
 /// The level buttons of the level lists. A button's own image is its face; child 0 is the coloured plate behind the
-/// number, child 1 the best-time label, child 2 the number and child 3 the padlock (shown only on a locked button).
+/// number, child 1 the best-time label, child 2 the number, child 3 the padlock (shown only on a locked button) and
+/// child 4 the play mark (shown only on a passed level whose best run can be watched).
 /// </summary>
 public static class LevelButtons
 {
@@ -13,6 +14,7 @@ public static class LevelButtons
     public const int TimeChild = 1;
     public const int NumberChild = 2;
     public const int PadlockChild = 3;
+    public const int PlayMarkChild = 4;
     public const float LockedAlpha = 0.5f;
 
     /// <summary>Level L of a world is playable when L ≤ highest passed + 1 (button index i is locked when i > highest passed).</summary>
@@ -47,6 +49,13 @@ public static class LevelButtons
     {
         LockFace(button);
         SetTime(button, ComingSoonText);
+    }
+
+    /// <summary>Shows or hides the play mark, when the button has one.</summary>
+    public static void ShowPlayMark(UiButton button, bool shown)
+    {
+        var t = button.Transform;
+        if (t.ChildCount > PlayMarkChild) t.GetChild(PlayMarkChild).GameObject.SetActive(shown);
     }
 
     public static void SetTime(UiButton button, string text)

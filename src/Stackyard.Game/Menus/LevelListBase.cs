@@ -1,4 +1,5 @@
 using Stackyard.Game.Names;
+using Stackyard.Game.Runs;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.UI;
 
@@ -42,6 +43,7 @@ public abstract class LevelListBase : Behaviour
             }
             else if (!Game.Scenes.Registry.Exists(SceneNames.Level(WorldNumber, i + 1))) LevelButtons.ComingSoon(button);
             else LevelButtons.SetTime(button, GetBestTimeString(WorldNumber, i + 1));
+            LevelButtons.ShowPlayMark(button, CanWatchBest(i + 1));
         }
         if (TxtTotalTime != null) TxtTotalTime.Text = "Total time: " + GetTotalTimeDigitsString();
     }
@@ -55,6 +57,16 @@ public abstract class LevelListBase : Behaviour
         foreach (float t in ListOfLevelBestTimes)
             if (t > 0 && float.IsFinite(t)) total += t;
         return TimeText.FormatTotal(total);
+    }
+
+    /// <summary>A passed level whose best run the host can play back.</summary>
+    bool CanWatchBest(int levelNumber) =>
+        levelNumber <= HighestLevelPassed && Game.Extras.Get<IRecordedRuns>() is { } runs && runs.HasBestRun(SceneNames.Level(WorldNumber, levelNumber));
+
+    /// <summary>A level button's play mark: watch the level's best run; the list is still here when it ends.</summary>
+    public void BtnWatchLevel(int levelNumber)
+    {
+        if (CanWatchBest(levelNumber)) Game.Extras.Get<IRecordedRuns>()!.WatchBest(SceneNames.Level(WorldNumber, levelNumber));
     }
 
     /// <summary>Stores "LevelNumber" and loads the level; a level that is not built yet gives a message instead.</summary>

@@ -14,6 +14,7 @@ public sealed class LevelLoadFailureHandler : Behaviour
     const int MaxDetail = 160;
 
     Action<string, string>? listener;
+    Action<string>? brokenListener;
 
     public static LevelLoadFailureHandler? Instance(GameContext game) => game.Instances.Get<LevelLoadFailureHandler>();
 
@@ -31,12 +32,25 @@ public sealed class LevelLoadFailureHandler : Behaviour
         if (!Game.Instances.ClaimOrDestroy(this)) return;
         listener = OnLoadFailed;
         Game.Scenes.LoadFailed += listener;
+        brokenListener = OnBodyBroke;
+        Game.Physics.BodyBroke += brokenListener;
     }
 
     public override void OnDestroy()
     {
         if (listener != null) Game.Scenes.LoadFailed -= listener;
+        if (brokenListener != null) Game.Physics.BodyBroke -= brokenListener;
         listener = null;
+        brokenListener = null;
+    }
+
+    /// <summary>A level whose physics broke (a body with numbers it cannot hold) would only crawl: it ends with a message.</summary>
+    void OnBodyBroke(string objectName)
+    {
+        string scene = Game.Scenes.CurrentSceneName;
+        if (!IsLevelScene(scene)) return;
+        ScreenMessage.Show(Game, $"Level {scene} stopped: the physics of '{Detail(objectName)}' broke down (its numbers ran out of range). Back to the world selection.", MessageSeconds);
+        Game.Scenes.Load(SceneNames.MenuWorlds);
     }
 
     void OnLoadFailed(string sceneName, string message)

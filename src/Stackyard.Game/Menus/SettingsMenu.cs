@@ -6,7 +6,7 @@ using Stackyard.Runtime.UI;
 namespace Stackyard.Game.Menus;
 
 /// <summary>
-/// Options &gt; Settings: music and effects volume, full screen, window size, key hints, and the Keys card where each
+/// Options &gt; Settings: music and effects volume, full screen, window size, key hints, racing the best run, and the Keys card where each
 /// vehicle control gets the next key the player presses (Backspace cancels; a key already in use swaps with it;
 /// "Reset keys"). Every change is stored and applied at once.
 /// </summary>
@@ -21,6 +21,7 @@ public sealed class SettingsMenu : Behaviour
     public UiText? TxtFullscreen;
     public UiText? TxtWindowSize;
     public UiText? TxtKeyHints;
+    public UiText? TxtRaceBestRun;
     public UiText? TxtKeysMessage;
     /// <summary>The label on each slot's button, indexed by <see cref="KeySlot"/>.</summary>
     public UiText?[] TxtKeys = new UiText?[KeyBindings.SlotCount];
@@ -58,6 +59,7 @@ public sealed class SettingsMenu : Behaviour
     public void BtnEffectsVolume(int steps) => Change(settings with { EffectsVolume = Step(settings.EffectsVolume, steps) });
     public void BtnFullscreen() => Change(settings with { Fullscreen = !settings.Fullscreen });
     public void BtnKeyHints() => Change(settings with { KeyHints = !settings.KeyHints });
+    public void BtnRaceBestRun() => Change(settings with { RaceBestRun = !settings.RaceBestRun });
 
     /// <summary>The next (+1) or previous (-1) window size offered.</summary>
     public void BtnWindowSize(int direction)
@@ -156,6 +158,7 @@ public sealed class SettingsMenu : Behaviour
         if (TxtFullscreen != null) TxtFullscreen.Text = settings.Fullscreen ? "On" : "Off";
         if (TxtWindowSize != null) TxtWindowSize.Text = $"{settings.WindowSize.Width} × {settings.WindowSize.Height}";
         if (TxtKeyHints != null) TxtKeyHints.Text = settings.KeyHints ? "On" : "Off";
+        if (TxtRaceBestRun != null) TxtRaceBestRun.Text = settings.RaceBestRun ? "On" : "Off";
         for (int i = 0; i < TxtKeys.Length && i < KeyBindings.SlotCount; i++)
         {
             var label = TxtKeys[i];

@@ -21,6 +21,8 @@ public static class StoreKeys
     public const string SettingsFullscreen = "SettingsFullscreen";
     public const string SettingsWindowSize = "SettingsWindowSize";
     public const string SettingsKeyHints = "SettingsKeyHints";
+    /// <summary>1: a level that has a best run shows it as a ghost to race.</summary>
+    public const string SettingsRaceBestRun = "SettingsRaceBestRun";
     /// <summary>Followed by a control's key slot name ("SettingsKeyDriveLeft").</summary>
     public const string SettingsKeyPrefix = "SettingsKey";
 

@@ -39,16 +39,31 @@ public static class GroundLayout
     public const float TuftRadius = 0.14f;
     public const float MaxRimDegrees = 60f;
     const float MinStrip = 0.6f, StripMargin = 0.3f;
+    /// <summary>How far from the origin a point of the line may lie: far beyond any level. The layout is bounded
+    /// however the line lies: at most <see cref="MaxColumns"/> columns and <see cref="MaxTiles"/> tiles in all.</summary>
+    public const float MaxExtent = 10_000f;
+    /// <summary>The most stone tiles a ground may take: a level 1 km wide and 500 m deep (the shipped ones take a few dozen).</summary>
+    public const int MaxTiles = 10_000;
+    const int MaxColumns = (int)(2 * MaxExtent / TileWidth) + 2;
 
-    /// <summary>Null when the line can be drawn; otherwise what is wrong with it.</summary>
-    public static string? Check(IReadOnlyList<Vector2> line)
+    /// <summary>Null when the line can be drawn with earth <paramref name="depth"/> below its lowest point; otherwise
+    /// what is wrong with it.</summary>
+    public static string? Check(IReadOnlyList<Vector2> line, float depth = 0f)
     {
         if (line.Count < 2) return $"the line needs at least 2 points (has {line.Count})";
         for (int i = 0; i < line.Count; i++)
             if (!float.IsFinite(line[i].X) || !float.IsFinite(line[i].Y)) return $"point {i} is not a finite number";
+            else if (MathF.Abs(line[i].X) > MaxExtent || MathF.Abs(line[i].Y) > MaxExtent)
+                return $"point {i} ({line[i].X}, {line[i].Y}) lies farther than {MaxExtent:N0} m from the origin";
         for (int i = 1; i < line.Count; i++)
             if (line[i].X < line[i - 1].X) return $"the line must run left to right, but point {i} ({line[i].X}) lies left of point {i - 1} ({line[i - 1].X})";
         if (line[^1].X - line[0].X <= 0) return "the line has no width";
+        float lowest = float.MaxValue, highest = float.MinValue;
+        foreach (var p in line) (lowest, highest) = (MathF.Min(lowest, p.Y), MathF.Max(highest, p.Y));
+        double columns = Math.Ceiling((line[^1].X - line[0].X) / TileWidth);
+        double rows = Math.Ceiling((highest - lowest + Math.Max(depth, 1f)) / TileHeight);
+        if (!float.IsFinite(depth) || columns * rows > MaxTiles)
+            return $"the earth under the line would take {columns * rows:N0} tiles, more than the {MaxTiles:N0} a ground may take (the line is {line[^1].X - line[0].X:0} m wide and {highest - lowest:0} m high, with {depth:0} m of earth below)";
         return null;
     }
 
@@ -62,7 +77,7 @@ public static class GroundLayout
         float floor = lowest - MathF.Max(depth, 1f);
 
         // Columns of unscaled tiles; the last one is moved left so that it ends with the line.
-        int columns = Math.Max(1, (int)MathF.Ceiling((right - left) / TileWidth - 1e-4f));
+        int columns = Math.Clamp((int)MathF.Ceiling((right - left) / TileWidth - 1e-4f), 1, MaxColumns);
         var tops = new float[columns];
         var starts = new float[columns];
         for (int c = 0; c < columns; c++)
@@ -71,8 +86,10 @@ public static class GroundLayout
             if (right - left < TileWidth) x0 = (left + right - TileWidth) / 2;
             starts[c] = x0;
             tops[c] = LowestOver(line, x0, x0 + TileWidth) - TileInset;
-            for (float top = tops[c]; top > floor; top -= TileHeight)
-                pieces.Add(new GroundPiece(GroundPieceKind.Fill, new Vector2(x0 + TileWidth / 2, top - TileHeight / 2), 0f, Vector2.One));
+            // Counted rather than stepped down by TileHeight: far from the origin a float minus 5 can stay the same.
+            int rows = Math.Clamp((int)MathF.Ceiling((tops[c] - floor) / TileHeight), 0, Math.Max(1, MaxTiles / columns));
+            for (int r = 0; r < rows; r++)
+                pieces.Add(new GroundPiece(GroundPieceKind.Fill, new Vector2(x0 + TileWidth / 2, tops[c] - r * TileHeight - TileHeight / 2), 0f, Vector2.One));
         }
 
         for (int i = 0; i + 1 < line.Count; i++)
@@ -110,7 +127,7 @@ public static class GroundLayout
             float before = i > 0 ? RimEnd(line[i - 1], a, b, HasRim(line[i - 1], a)) : 0f;
             float after = i + 2 < line.Count ? RimEnd(a, b, line[i + 2], HasRim(b, line[i + 2])) : 0f;
             float total = length + before + after;
-            int count = Math.Max(1, (int)MathF.Round(total / TileWidth));
+            int count = Math.Clamp((int)MathF.Round(total / TileWidth), 1, MaxColumns);
             float piece = total / count;
             var start = a - dir * before;
             for (int k = 0; k < count; k++)

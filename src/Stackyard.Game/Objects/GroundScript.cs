@@ -24,7 +24,7 @@ public sealed class GroundScript : Behaviour
     public override void Awake()
     {
         var line = ReadLine();
-        string? problem = line == null ? "the object has no EdgeCollider2D or BoxCollider2D" : GroundLayout.Check(line);
+        string? problem = line == null ? "the object has no EdgeCollider2D or BoxCollider2D" : GroundLayout.Check(line, Depth);
         if (line == null || problem != null)
         {
             Game.Log.Error($"GroundScript on '{Name}': {problem}; no ground is drawn");

@@ -24,7 +24,8 @@ public readonly record struct WindowSize(int Width, int Height)
 
 /// <summary>
 /// The desktop player's settings: music and effects volumes (the music switch stays the master switch of all sound),
-/// full screen, the window size, and whether buttons show their keys. Kept in the store under the "Settings..." keys,
+/// full screen, the window size, whether buttons show their keys, and whether a level shows its best run as a ghost
+/// to race. Kept in the store under the "Settings..." keys,
 /// read at start and applied at once when changed. A stored value that is of the wrong type or out of range reads as
 /// its default, with one line in the log.
 /// </summary>
@@ -41,6 +42,7 @@ public sealed record GameSettings
     public bool Fullscreen { get; init; }
     public WindowSize WindowSize { get; init; } = DefaultWindowSize;
     public bool KeyHints { get; init; } = true;
+    public bool RaceBestRun { get; init; } = true;
 
     public static GameSettings Load(IKeyValueStore store, ILog log)
     {
@@ -52,6 +54,7 @@ public sealed record GameSettings
             Fullscreen = Switch(store, log, StoreKeys.SettingsFullscreen, d.Fullscreen),
             WindowSize = Size(store, log, d.WindowSize),
             KeyHints = Switch(store, log, StoreKeys.SettingsKeyHints, d.KeyHints),
+            RaceBestRun = Switch(store, log, StoreKeys.SettingsRaceBestRun, d.RaceBestRun),
         };
     }
 
@@ -62,6 +65,7 @@ public sealed record GameSettings
         store.SetInt(StoreKeys.SettingsFullscreen, Fullscreen ? 1 : 0);
         store.SetString(StoreKeys.SettingsWindowSize, WindowSize.ToString());
         store.SetInt(StoreKeys.SettingsKeyHints, KeyHints ? 1 : 0);
+        store.SetInt(StoreKeys.SettingsRaceBestRun, RaceBestRun ? 1 : 0);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Stackyard.Runtime.Core;
 using System.Text.Json;
 using Stackyard.Runtime.Rendering;
 
@@ -14,6 +15,9 @@ namespace Stackyard.Runtime.Ads;
 /// </summary>
 public static class AdCreativeLoader
 {
+    /// <summary>The largest creative file read: the shipped ones are a few hundred bytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     public static List<AdCreative> LoadFolder(string folder, List<string> problems)
     {
         var list = new List<AdCreative>();
@@ -27,10 +31,10 @@ public static class AdCreativeLoader
         foreach (var file in files)
         {
             string text;
-            try { text = File.ReadAllText(file); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            try { text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(BoundedFile.ReadAllBytes(file, MaxFileBytes, "an ad creative")); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.DecoderFallbackException)
             {
-                problems.Add($"{file}: cannot be read: {e.Message}");
+                problems.Add($"{file}: cannot be read: {(e is System.Text.DecoderFallbackException ? "it is not UTF-8 text" : e.Message)}");
                 continue;
             }
             var creative = Parse(text, file, problems);

@@ -1,3 +1,4 @@
+using Stackyard.Runtime.Core;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
@@ -40,7 +41,7 @@ public static class ContentWarmup
     {
         var levels = library.ListLevels();
         if (levels.Count == 0 || library.LevelPath(levels[0]) is not { } path) return;
-        using var document = JsonDocument.Parse(File.ReadAllBytes(path), LoadSession.JsonOptions);
+        using var document = JsonDocument.Parse(BoundedFile.ReadAllBytes(path, LoadSession.MaxFileBytes), LoadSession.JsonOptions);
         Walk(document.RootElement);
     }
 

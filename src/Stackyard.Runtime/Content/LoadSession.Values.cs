@@ -29,12 +29,9 @@ internal sealed partial class LoadSession
         {
             if (v.ValueKind != JsonValueKind.Number) return Fail(site, label, $"expected a number, got {Show(v)}", out value);
             double d = v.GetDouble();
-            if (t == typeof(float))
-            {
-                if (!float.IsFinite((float)d)) return Fail(site, label, $"{Show(v)} is too large", out value);
-                value = (float)d;
-            }
-            else value = d;
+            if (t == typeof(float) && !float.IsFinite((float)d)) return Fail(site, label, $"{Show(v)} is too large", out value);
+            if (OutOfRange(label, d) is { } range) return Fail(site, label, $"{Show(v)} {range}", out value);
+            value = t == typeof(float) ? (object)(float)d : d;
             return true;
         }
         if (t == typeof(int))
@@ -61,13 +58,18 @@ internal sealed partial class LoadSession
         if (t.IsEnum) return TryReadEnum(v, t, site, label, out value);
         if (t == typeof(Vector2))
         {
-            if (TryVector(v, out var vec)) { value = vec; return true; }
-            return Fail(site, label, $"expected [x, y], got {Show(v)}", out value);
+            if (!TryVector(v, out var vec)) return Fail(site, label, $"expected [x, y], got {Show(v)}", out value);
+            if ((OutOfRange(label, vec.X) ?? OutOfRange(label, vec.Y)) is { } range) return Fail(site, label, $"{Show(v)}: {range}", out value);
+            value = vec;
+            return true;
         }
         if (t == typeof(Vector3))
         {
-            if (TryVector3(v, out var vec3)) { value = vec3; return true; }
-            return Fail(site, label, $"expected [x, y, z], got {Show(v)}", out value);
+            if (!TryVector3(v, out var vec3)) return Fail(site, label, $"expected [x, y, z], got {Show(v)}", out value);
+            if ((OutOfRange(label, vec3.X) ?? OutOfRange(label, vec3.Y) ?? OutOfRange(label, vec3.Z)) is { } range)
+                return Fail(site, label, $"{Show(v)}: {range}", out value);
+            value = vec3;
+            return true;
         }
         if (t == typeof(Rgba))
         {
@@ -156,6 +158,29 @@ internal sealed partial class LoadSession
         if (x.ValueKind != JsonValueKind.Number || y.ValueKind != JsonValueKind.Number) return false;
         value = new Vector2((float)x.GetDouble(), (float)y.GetDouble());
         return float.IsFinite(value.X) && float.IsFinite(value.Y);
+    }
+
+    /// <summary>The largest size a length in a file may have (a collider's radius, size, offset or points, a joint's
+    /// anchor): far beyond any level, and small enough that the physics stays in numbers it can hold.</summary>
+    public const double MaxLength = 1_000;
+    /// <summary>The largest magnitude of any other number in a file (masses, forces, torques, speeds).</summary>
+    public const double MaxMagnitude = 1_000_000;
+
+    /// <summary>Null when <paramref name="d"/> suits the member <paramref name="label"/> names; else what is wrong.
+    /// Numbers beyond these turn the physics to NaN or make a level crawl, so they are refused at load.</summary>
+    static string? OutOfRange(string label, double d)
+    {
+        int bracket = label.IndexOf('[');
+        string member = bracket >= 0 ? label[..bracket] : label;
+        switch (member)
+        {
+            case "Radius" or "Size" or "Offset" or "Points" or "Anchor" or "ConnectedAnchor" or "CenterOfMass":
+                return Math.Abs(d) <= MaxLength ? null : $"is outside the lengths a level can use (-{MaxLength:N0} to {MaxLength:N0} m)";
+            case "Mass":
+                return d is >= 0 and <= MaxMagnitude ? null : $"is not a mass a level can use (0 to {MaxMagnitude:N0} kg)";
+            default:
+                return Math.Abs(d) <= MaxMagnitude ? null : $"is outside the numbers a level can use (-{MaxMagnitude:N0} to {MaxMagnitude:N0})";
+        }
     }
 
     static bool TryVector3(JsonElement v, out Vector3 value)

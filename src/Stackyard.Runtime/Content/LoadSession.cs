@@ -92,11 +92,16 @@ internal sealed partial class LoadSession : IDisposable
                 if (reportMissing) Error(display, null, null, null, "file not found");
                 return null;
             }
-            bytes = File.ReadAllBytes(fullPath);
+            bytes = BoundedFile.ReadAllBytes(fullPath, MaxFileBytes, "a level or prefab file");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Error(display, null, null, null, $"cannot be read: {e.Message}");
+            return null;
+        }
+        if (JsonText.FindBadText(bytes) is { } badText)
+        {
+            Error(display, null, null, null, badText);
             return null;
         }
         try
@@ -204,7 +209,9 @@ internal sealed partial class LoadSession : IDisposable
                 if (ReadVector(v, file, path, key, out var scale)) go.Transform.LocalScale = scale;
                 return true;
             case "rotation":
-                if (v.ValueKind == JsonValueKind.Number) go.Transform.LocalRotation = (float)v.GetDouble();
+                if (v.ValueKind == JsonValueKind.Number && Math.Abs(v.GetDouble()) > MaxMagnitude)
+                    Error(file, path, null, key, $"{Show(v)} is outside the angles a level can use (-{MaxMagnitude:N0} to {MaxMagnitude:N0} degrees)");
+                else if (v.ValueKind == JsonValueKind.Number) go.Transform.LocalRotation = (float)v.GetDouble();
                 else Error(file, path, null, key, $"expected a number of degrees, got {Show(v)}");
                 return true;
             case "layer":
@@ -234,10 +241,21 @@ internal sealed partial class LoadSession : IDisposable
         }
     }
 
+    /// <summary>How far from the origin an object may be placed, and the largest scale: far beyond any level.</summary>
+    public const float MaxPosition = 10_000, MaxScale = 1_000;
+
     bool ReadVector(JsonElement v, SourceFile file, string path, string key, out Vector2 value)
     {
-        if (TryVector(v, out value)) return true;
-        Error(file, path, null, key, $"expected [x, y], got {Show(v)}");
+        if (!TryVector(v, out value))
+        {
+            Error(file, path, null, key, $"expected [x, y], got {Show(v)}");
+            return false;
+        }
+        float limit = key == "scale" ? MaxScale : MaxPosition;
+        if (MathF.Abs(value.X) <= limit && MathF.Abs(value.Y) <= limit) return true;
+        Error(file, path, null, key, key == "scale"
+            ? $"{Show(v)} is outside the scales a level can use (-{MaxScale:N0} to {MaxScale:N0})"
+            : $"{Show(v)} is farther than a level reaches ({MaxPosition:N0} m from the origin on either axis)");
         return false;
     }
 
@@ -557,9 +575,22 @@ internal sealed partial class LoadSession : IDisposable
     void Error(SourceFile file, string? objectPath, string? component, string? field, string message) =>
         Error(file.Display, objectPath, component, field, message);
 
+    /// <summary>The largest level or prefab file read: the shipped ones are about 10 KB.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+    /// <summary>Problems kept in one report; a badly broken file would otherwise list thousands.</summary>
+    const int MaxErrors = 100;
+    bool errorsCut;
+
     void Error(string file, string? objectPath, string? component, string? field, string message)
     {
-        var e = new ContentError(file, objectPath, component, field, message);
+        if (errors.Count >= MaxErrors)
+        {
+            if (!errorsCut) errors.Add(new ContentError(file, null, null, null, $"more problems follow; only the first {MaxErrors} are listed"));
+            errorsCut = true;
+            return;
+        }
+        // Names and texts quoted from a file are cut to a readable length.
+        var e = new ContentError(file, Cut(objectPath, 120), Cut(component, 80), Cut(field, 80), Cut(message, 400)!);
         // A prefab placed several times reports its own faults once.
         if (errorTexts.Add(e.ToString())) errors.Add(e);
     }
@@ -567,6 +598,9 @@ internal sealed partial class LoadSession : IDisposable
     /// <summary>A fault of the loader itself: reported like the others, so a bad file can never crash the game.</summary>
     public void ReportUnexpected(string file, Exception e) =>
         Error(library.DisplayPath(file), null, null, null, $"could not be loaded: {e.GetType().Name}: {e.Message}");
+
+    static string? Cut(string? text, int max) =>
+        text == null || text.Length <= max ? text : $"{text[..(max - 3)]}... ({text.Length:N0} characters)";
 
     static Exception Inner(Exception e) => e is TargetInvocationException { InnerException: { } inner } ? inner : e;
 

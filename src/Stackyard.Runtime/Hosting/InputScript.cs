@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Input;
 
 namespace Stackyard.Runtime.Hosting;
@@ -32,7 +34,30 @@ public sealed class InputScript
     public string Name { get; }
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+    /// <summary>The largest script read: a level's solution is a few hundred bytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+    /// <summary>The longest wait of one command, and of the whole script: a day.</summary>
+    public const double MaxSeconds = 24 * 60 * 60;
+    /// <summary>Frames are counted at the host's 1/30 s when the length of a script is checked.</summary>
+    const double CheckFrameSeconds = 1.0 / 30;
+
+    /// <summary>Loads a script file. Besides <see cref="ScriptParseException"/>, a file that cannot be read gives an
+    /// <see cref="IOException"/>, and one that is not a regular file of at most <see cref="MaxFileBytes"/>, an
+    /// <see cref="InvalidDataException"/> saying what it is instead (the caller names the file).</summary>
+    public static InputScript Load(string path)
+    {
+        byte[] bytes = BoundedFile.ReadAllBytes(path, MaxFileBytes, "a script");
+        string text;
+        try
+        {
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new InvalidDataException("it is not UTF-8 text");
+        }
+        return Parse(text, Path.GetFileName(path));
+    }
 
     /// <summary>Parses a script; every bad line is reported in one exception, each as "name:line: message".</summary>
     public static InputScript Parse(string text, string name = "script")
@@ -40,6 +65,8 @@ public sealed class InputScript
         var commands = new List<ScriptCommand>();
         var errors = new List<string>();
         var lines = text.Replace("\r", "").Split('\n');
+        double total = 0;
+        bool tooLong = false;
         for (int n = 0; n < lines.Length; n++)
         {
             var line = lines[n];
@@ -50,7 +77,14 @@ public sealed class InputScript
             string where = $"{name}:{n + 1}";
             try
             {
-                commands.Add(ParseLine(parts, n + 1, line.Trim()));
+                var command = ParseLine(parts, n + 1, line.Trim());
+                commands.Add(command);
+                total += command.Seconds + command.Frames * CheckFrameSeconds;
+                if (total > MaxSeconds && !tooLong)
+                {
+                    tooLong = true;
+                    errors.Add($"{where}: the script runs longer than a day here ({total:0} s); a script waits at most {MaxSeconds:0} s in all");
+                }
             }
             catch (FormatException e)
             {
@@ -79,7 +113,7 @@ public sealed class InputScript
             case "type":
                 if (p.Length < 2) throw new FormatException("type needs text: type TEXT");
                 return new(ScriptVerb.Type, line, raw) { Text = raw[p[0].Length..].Trim() };
-            default: throw new FormatException($"unknown command '{p[0]}'");
+            default: throw new FormatException($"unknown command '{Shown(p[0])}'");
         }
     }
 
@@ -91,18 +125,22 @@ public sealed class InputScript
     static float Seconds(string s)
     {
         if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || v < 0 || float.IsNaN(v) || float.IsInfinity(v))
-            throw new FormatException($"'{s}' is not a number of seconds (0 or more)");
+            throw new FormatException($"'{Shown(s)}' is not a number of seconds (0 or more)");
+        if (v > MaxSeconds) throw new FormatException($"{Shown(s)} seconds is longer than a day ({MaxSeconds:0} s)");
         return v;
     }
 
     static int Count(string s)
     {
         if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < 0)
-            throw new FormatException($"'{s}' is not a count (0 or more)");
+            throw new FormatException($"'{Shown(s)}' is not a count (0 or more)");
+        if (v * CheckFrameSeconds > MaxSeconds) throw new FormatException($"{v} frames is longer than a day ({MaxSeconds / CheckFrameSeconds:0} frames)");
         return v;
     }
 
-    static Key KeyOf(string s) => KeyNames.TryParse(s, out var k) ? k : throw new FormatException($"unknown key '{s}'");
+    static Key KeyOf(string s) => KeyNames.TryParse(s, out var k) ? k : throw new FormatException($"unknown key '{Shown(s)}'");
+
+    static string Shown(string s) => s.Length <= 40 ? s : s[..37] + "...";
 
     /// <summary>How long the script runs, in frames of the given length.</summary>
     public int TotalFrames(float frameSeconds) => new ScriptPlayer(this, frameSeconds).TotalFrames;

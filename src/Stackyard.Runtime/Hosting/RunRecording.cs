@@ -22,6 +22,8 @@ public sealed class RunRecording : IFrameObserver
 {
     const string Magic = "SYRUN";
     const byte Format = 2;
+    /// <summary>The largest recording read: about ten hours of play.</summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
     static readonly int KeyBytes = ((int)Key.Count + 7) / 8;
 
     readonly MemoryStream frames;
@@ -160,29 +162,44 @@ public sealed class RunRecording : IFrameObserver
     }
 
     /// <summary>
-    /// Writes the recording to <paramref name="path"/> in one step: a temporary file next to it, flushed to the disk,
-    /// then renamed over it, so the path always holds a whole recording (the old one or the new). Throws
+    /// Writes the recording to <paramref name="path"/> in one step (see <see cref="WriteFile"/>). Throws
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the file cannot be written.
+    /// </summary>
+    public void Save(string path) => WriteFile(path, ToBytes());
+
+    /// <summary>The recording as its file's bytes: a copy, so a writer on another thread can take it while the run goes on.</summary>
+    public byte[] ToBytes()
+    {
+        using var file = new MemoryStream((int)frames.Length + 256);
+        using (var w = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write(Encoding.ASCII.GetBytes(Magic));
+            w.Write(Format);
+            w.Write(Build);
+            w.Write(Scene);
+            w.Write(Content);
+            w.Write((byte)(Start != null ? 1 : 0));
+            Start?.Write(w);
+            w.Write(frames.GetBuffer(), 0, (int)frames.Length);
+        }
+        return file.ToArray();
+    }
+
+    /// <summary>
+    /// Writes a recording's bytes to <paramref name="path"/> in one step: a temporary file next to it, flushed to the
+    /// disk, then renamed over it, so the path always holds a whole recording (the old one or the new). Throws
     /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the file cannot be written; the
     /// temporary file is then removed.
     /// </summary>
-    public void Save(string path)
+    public static void WriteFile(string path, byte[] bytes)
     {
         string temp = path + ".tmp";
         try
         {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (File.Exists(temp)) File.Delete(temp); // left by an interrupted write
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                using (var w = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true))
-                {
-                    w.Write(Encoding.ASCII.GetBytes(Magic));
-                    w.Write(Format);
-                    w.Write(Build);
-                    w.Write(Scene);
-                    w.Write(Content);
-                    w.Write((byte)(Start != null ? 1 : 0));
-                    Start?.Write(w);
-                    w.Write(frames.GetBuffer(), 0, (int)frames.Length);
-                }
+                file.Write(bytes);
                 file.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -200,7 +217,15 @@ public sealed class RunRecording : IFrameObserver
     /// </summary>
     public static RunRecording Load(string path)
     {
-        byte[] bytes = File.ReadAllBytes(path);
+        byte[] bytes;
+        try
+        {
+            bytes = BoundedFile.ReadAllBytes(path, MaxFileBytes, "a recorded run");
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"{path}: {e.Message}");
+        }
         using var r = new BinaryReader(new MemoryStream(bytes), Encoding.UTF8);
         try
         {

@@ -96,9 +96,23 @@ public sealed class PhysicsWorld
     internal World AetherWorld => world;
     internal Body Ground => ground;
 
+    /// <summary>
+    /// The name of the object whose body left the numbers the physics can hold (a position, turn or speed that is NaN
+    /// or infinite), or null while all is well. Aether cannot recover from that: every contact near such a body turns
+    /// to NaN as well and each step slows to a crawl. So the first one is reported once (the log and
+    /// <see cref="BodyBroke"/>) and the steps do nothing more until the next scene is loaded.
+    /// </summary>
+    public string? BrokenBody { get; private set; }
+    /// <summary>Raised once when <see cref="BrokenBody"/> is set, after the step that broke it.</summary>
+    public event Action<string>? BodyBroke;
+
+    /// <summary>A new scene starts with working physics.</summary>
+    internal void ClearBroken() => BrokenBody = null;
+
     /// <summary>One fixed step of <paramref name="dt"/> seconds.</summary>
     internal void Step(float dt)
     {
+        if (BrokenBody != null) return;
         // Aether keeps scratch objects in static fields (the edge of a chain contact, the time-of-impact separation
         // function): two games stepping on two threads at once would corrupt each other's contacts and lose the
         // bit-for-bit replay. One step at a time per process keeps every game deterministic.
@@ -113,9 +127,33 @@ public sealed class PhysicsWorld
             world.Step(dt);
             for (int i = 0; i < links.Count; i++)
                 links[i].Rigidbody?.AfterStep();
-            triggers.Scan();
-            WritePoses();
+            if (FindBrokenBody() is { } broken) BrokenBody = broken;
+            else
+            {
+                triggers.Scan();
+                WritePoses();
+            }
         }
+        if (BrokenBody != null)
+        {
+            game.Log.Error($"the body of '{BrokenBody}' left the numbers the physics can hold (its position, turn or speed is not finite); the physics stops");
+            BodyBroke?.Invoke(BrokenBody);
+        }
+    }
+
+    string? FindBrokenBody()
+    {
+        for (int i = 0; i < links.Count; i++)
+        {
+            var b = links[i].Body;
+            if (b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static) continue;
+            var p = b.Position;
+            var v = b.LinearVelocity;
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(b.Rotation)
+                || !float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(b.AngularVelocity))
+                return links[i].Transform.GameObject.Name;
+        }
+        return null;
     }
 
     /// <summary>Guards Aether's process-wide scratch state (see <see cref="Step"/>); it holds nothing itself.</summary>

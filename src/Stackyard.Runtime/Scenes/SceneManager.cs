@@ -82,6 +82,7 @@ public sealed class SceneManager
         }
         game.DestroySceneObjects();
         game.Physics.RenewIfEmpty();
+        game.Physics.ClearBroken();
         // A scene's fixed steps fall at the same moments of its frames whatever ran before it.
         game.Time.StartScenePhase();
         SceneBuilding?.Invoke(name);

@@ -12,14 +12,33 @@ public class MemoryStore : IKeyValueStore
     /// <summary>Goes up by one with every change, so a subclass can tell whether anything changed since a given moment.</summary>
     protected long ChangeCount { get; private set; }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!Values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.Kind == StoredKind.Int) return v.Int;
+        WrongType(key, v.Kind, StoredKind.Int);
+        return defaultValue;
+    }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : defaultValue;
+    /// <summary>A whole number stored where a float is read (a best time typed by hand as 12) reads as that number.</summary>
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!Values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.Kind == StoredKind.Float) return v.Float;
+        WrongType(key, v.Kind, StoredKind.Float);
+        return v.Kind == StoredKind.Int ? v.Int : defaultValue;
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text! : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!Values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.Kind == StoredKind.Text) return v.Text!;
+        WrongType(key, v.Kind, StoredKind.Text);
+        return defaultValue;
+    }
+
+    /// <summary>Called when a key is read as another type than it holds; the file store reports it once.</summary>
+    protected virtual void WrongType(string key, StoredKind stored, StoredKind asked) { }
 
     public void SetInt(string key, int value) => Put(key, StoredValue.OfInt(value));
     public void SetFloat(string key, float value) => Put(key, StoredValue.OfFloat(value));

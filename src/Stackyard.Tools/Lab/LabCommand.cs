@@ -59,7 +59,7 @@ public static class LabCommand
                 errors.WriteLine($"Stackyard lab: the input script '{o.Input}' has errors:\n" + string.Join("\n", e.Errors));
                 return ExitCodes.Usage;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 errors.WriteLine($"Stackyard lab: cannot read the input script '{o.Input}': {e.Message}");
                 return ExitCodes.Usage;
@@ -67,6 +67,11 @@ public static class LabCommand
         }
 
         definition ??= GameSetup.Create();
+        if (ContentCheck.Problem(definition) is { } noContent)
+        {
+            Console.Error.WriteLine(noContent);
+            return ExitCodes.Failed;
+        }
         var session = LevelSession.Start(definition, o.Level, out string? problem);
         if (session == null)
         {
@@ -160,6 +165,7 @@ public static class LabCommand
             sb.Append($"  active {Car(car)} at {P(at)} speed {F(v.Length())} m/s (vx {F(v.X)}, vy {F(v.Y)})");
             if (car.HandbrakeIsOn) sb.Append(" handbrake");
             if (car.ItemIsGrabbed) sb.Append(" grabbing");
+            if (car is Stackyard.Game.Vehicles.IGrabToolVehicle { GrabTool: { } tool }) sb.Append($" tool at {P(tool.Transform.Position)}");
         }
         if (r != null)
             foreach (var other in r.ListOfActiveCarScripts)

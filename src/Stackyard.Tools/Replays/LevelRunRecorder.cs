@@ -4,6 +4,7 @@ using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Input;
+using Stackyard.Runtime.Store;
 
 namespace Stackyard.Tools.Replays;
 
@@ -22,14 +23,19 @@ public sealed class LevelRunRecorder : IFrameObserver
     readonly ContentLibrary content;
     readonly Action<string> report;
     readonly string build;
+    readonly DurableWriteQueue? writes;
     string? prefabsTag;
     RunStart? start;
     RunRecording? run;
     TouchManagerScript? panel;
     bool bestSaved;
+    int wonAtFrame = -1;
 
-    public LevelRunRecorder(GameContext game, ContentLibrary content, string folder, Action<string> report, string? build = null)
+    /// <param name="writes">Where the files are written (in the background in the window); null writes them at once.</param>
+    public LevelRunRecorder(GameContext game, ContentLibrary content, string folder, Action<string> report, string? build = null,
+        DurableWriteQueue? writes = null)
     {
+        this.writes = writes;
         this.game = game;
         this.content = content;
         this.report = report;
@@ -43,12 +49,17 @@ public sealed class LevelRunRecorder : IFrameObserver
     public string Folder { get; }
     /// <summary>The run being recorded, or null outside a level.</summary>
     public RunRecording? Current => run;
+    /// <summary>The frames the run being recorded had when its goal dialog opened, or -1 while it is not won.</summary>
+    public int WonAtFrame => run == null ? -1 : wonAtFrame;
 
     public void BeforeTick(float frameSeconds, InputFrame input) => run?.Record(frameSeconds, input);
 
     public void AfterTick()
     {
-        if (run == null || bestSaved || !LevelStanding.Of(panel).NewRecord) return;
+        if (run == null) return;
+        var standing = LevelStanding.Of(panel);
+        if (wonAtFrame < 0 && standing.Won) wonAtFrame = run.FrameCount;
+        if (bestSaved || !standing.NewRecord) return;
         bestSaved = true;
         Save(run, ReplayFiles.BestPath(Folder, run.Scene));
     }
@@ -77,6 +88,7 @@ public sealed class LevelRunRecorder : IFrameObserver
         start = null;
         panel = LevelStanding.FindPanel(game);
         bestSaved = false;
+        wonAtFrame = -1;
     }
 
     void EndRun()
@@ -90,14 +102,24 @@ public sealed class LevelRunRecorder : IFrameObserver
 
     void Save(RunRecording recording, string path)
     {
-        try
+        byte[] bytes = recording.ToBytes();
+        void Write()
         {
-            Directory.CreateDirectory(Folder);
-            recording.Save(path);
+            try
+            {
+                Directory.CreateDirectory(Folder);
+                RunRecording.WriteFile(path, bytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                report($"cannot save the recorded run '{path}': {e.Message}");
+                throw;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (writes != null) writes.Enqueue(Path.GetFileName(path), Write);
+        else
         {
-            report($"cannot save the recorded run '{path}': {e.Message}");
+            try { Write(); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 }

@@ -236,7 +236,7 @@ public sealed class LevelVerifier
         {
             return "the solution has errors: " + string.Join("; ", e.Errors);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return $"cannot read the solution: {e.Message}";
         }

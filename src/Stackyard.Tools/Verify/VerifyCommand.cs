@@ -109,6 +109,11 @@ public static class VerifyCommand
             return ExitCodes.Usage;
         }
         definition ??= GameSetup.Create(content);
+        if (ContentCheck.Problem(definition) is { } noContent)
+        {
+            errors.WriteLine(noContent);
+            return ExitCodes.Failed;
+        }
         var verifier = new LevelVerifier(definition);
         if (worker) return VerifyWorker.Serve(verifier, options, Console.In, output);
         IReadOnlyList<string> names = levels.Count > 0 ? levels : verifier.DefaultLevels();

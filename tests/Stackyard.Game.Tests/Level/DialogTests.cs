@@ -161,12 +161,16 @@ public class DialogTests
     [InlineData(12.3f, 12.3f, false, 12.3f)]  // equal time: no blink, nothing stored
     [InlineData(12.3f, 12.2f, true, 12.2f)]   // better time
     [InlineData(12.3f, 15.0f, false, 12.3f)]  // worse time
+    [InlineData(float.NaN, 15.0f, true, 15.0f)]               // a damaged stored time is no record
+    [InlineData(float.NegativeInfinity, 15.0f, true, 15.0f)]
+    [InlineData(float.PositiveInfinity, 15.0f, true, 15.0f)]
+    [InlineData(-4f, 15.0f, true, 15.0f)]
     public void The_goal_dialog_tests_for_a_record_before_it_stores_the_time(float stored, float time, bool record, float storedAfter)
     {
         var f = Level(world: 3, level: 7).Start();
         string key = StoreKeys.BestTime(3, 7);
         Assert.Equal("BestTimeWorld3Level7", key);
-        if (stored > 0) f.Game.Store.SetFloat(key, stored);
+        if (stored != 0) f.Game.Store.SetFloat(key, stored);
         var p = f.Panel!;
         p.levelEnded = p.levelEndTimeIsSet = true; // the time is set by hand
         p.levelTime = time;

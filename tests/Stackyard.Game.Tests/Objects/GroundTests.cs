@@ -101,7 +101,23 @@ public class GroundTests
         { "backwards", [new(0, 0), new(5, 0), new(4, 1)], "left to right" },
         { "no width", [new(2, 0), new(2, 3)], "no width" },
         { "not a number", [new(0, 0), new(float.NaN, 1)], "finite" },
+        { "far up", [new(0, 0), new(10, 2147483648f)], "farther than 10,000 m" },
+        { "far right", [new(0, 0), new(1e30f, 0)], "farther than 10,000 m" },
+        { "too much earth", [new(-5000, 0), new(5000, -1000)], "more than the 10,000 a ground may take" },
     };
+
+    [Fact]
+    public void The_layout_stays_bounded_for_lines_far_from_the_origin()
+    {
+        // Far from the origin a float stepped down by the tile height stays the same: the rows are counted instead.
+        var far = new Vector2[] { new(9_000, 9_990), new(9_100, 9_990) };
+        Assert.Null(GroundLayout.Check(far, Depth));
+        var pieces = GroundLayout.Build(far, Depth);
+        Assert.Equal(10 * 4, pieces.Count(p => p.Kind == GroundPieceKind.Fill)); // 10 columns, each 19.7 m of earth deep: 4 tiles
+        // Even a line that Check refuses builds a bounded layout.
+        var huge = new Vector2[] { new(-1e30f, 1e30f), new(1e30f, -1e30f) };
+        Assert.InRange(GroundLayout.Build(huge, Depth).Count, 1, 20_000);
+    }
 
     [Theory, MemberData(nameof(BadLines))]
     public void A_line_that_cannot_be_drawn_is_named_and_the_level_goes_on_without_ground_art(string name, Vector2[] line, string message)

@@ -19,6 +19,21 @@ public class DataFolderTests
         Assert.Equal(expected, DataFolder.Find(overrideFolder, Env, os, "/home/ann"));
     }
 
+    [Theory]
+    [InlineData(HostOs.Linux, null, "", "HOME and XDG_DATA_HOME")]
+    [InlineData(HostOs.Linux, "XDG_DATA_HOME=relative", null, "HOME and XDG_DATA_HOME")]
+    [InlineData(HostOs.Linux, null, "relative/home", "HOME and XDG_DATA_HOME")]
+    [InlineData(HostOs.MacOS, null, "", "home folder")]
+    [InlineData(HostOs.Windows, "LOCALAPPDATA=relative", "", "LOCALAPPDATA")]
+    public void Without_an_absolute_home_the_folder_is_refused_with_a_clear_message(HostOs os, string? variable, string? home, string says)
+    {
+        string? Env(string name) => variable != null && variable.StartsWith(name + "=", StringComparison.Ordinal) ? variable[(name.Length + 1)..] : null;
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Find(null, Env, os, home));
+        Assert.Contains(says, e.Message);
+        Assert.Contains("--data-dir", e.Message);
+        Assert.Equal("/data/ann/Stackyard", DataFolder.Find(null, n => n == "XDG_DATA_HOME" ? "/data/ann" : null, HostOs.Linux, home));
+    }
+
     [Fact]
     public void A_relative_override_is_taken_from_the_current_folder()
     {

@@ -35,11 +35,20 @@ public class JsonFileStoreTests
         Assert.Equal("Personal", again.GetString("ConsentAdType"));
         Assert.Equal("a \"b\"\n\u00e9\u4e2d", again.GetString("Quote"));
         Assert.Equal("", again.GetString("Empty", "default"));
-        // A value is read only as its own type; any other type gives the default.
-        Assert.Equal(-1, again.GetInt("BestTimeWorld1Level1", -1));
-        Assert.Equal("NonPersonal", again.GetString("Age", "NonPersonal"));
         Assert.False(again.IsDirty);
         Assert.Empty(log.Lines);
+        // A value read as another type gives the default (a whole number read as a float gives that number), and each
+        // key so read is reported once.
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(-1, again.GetInt("BestTimeWorld1Level1", -1));
+            Assert.Equal("NonPersonal", again.GetString("Age", "NonPersonal"));
+            Assert.Equal(13f, again.GetFloat("Age"));
+        }
+        Assert.Equal(2, log.Lines.Count);
+        Assert.All(log.Lines, l => Assert.StartsWith("warning: " + again.FilePath, l));
+        Assert.Contains("\"BestTimeWorld1Level1\" holds a number where the game reads a whole number; the default is used", log.Lines[0]);
+        Assert.Contains("\"Age\" holds a whole number where the game reads a text", log.Lines[1]);
 
         string text = File.ReadAllText(store.FilePath);
         Assert.Contains("\"version\": 1", text);
@@ -227,8 +236,8 @@ public class JsonFileStoreTests
             ["store.json.bad-20300506-070809", "store.json.bak.bad-20300506-070809"]),
         ["one int of the wrong type"] = new("""{"version":1,"values":{"Age":{"int":"twenty"},"ConsentAdType":{"text":"Personal"}}}""", null, false, 13, "Personal",
             ["the value \"Age\"", "\"twenty\"", "int32", "other values were loaded", "copied to"], ["store.json.bad-20300506-070809"]),
-        ["several wrong types"] = new("""{"version":1,"values":{"Age":{"int":21.5},"ConsentAdType":{"text":7},"BestTimeWorld1Level1":{"float":1e99},"X":{"bool":true},"Y":5}}""", OlderGood, false, 13, "NonPersonal",
-            ["5 values", "\"Age\"", "\"ConsentAdType\"", "\"BestTimeWorld1Level1\"", "\"X\"", "and 1 more"], ["store.json.bad-20300506-070809"]),
+        ["several wrong types, the backup has two of them"] = new("""{"version":1,"values":{"Age":{"int":21.5},"ConsentAdType":{"text":7},"BestTimeWorld1Level1":{"float":1e99},"X":{"bool":true},"Y":5}}""", OlderGood, false, 18, "NonPersonal",
+            ["5 values", "\"Age\"", "\"ConsentAdType\"", "\"BestTimeWorld1Level1\"", "\"X\"", "and 1 more", "2 were taken from the backup", "the others use their defaults"], ["store.json.bad-20300506-070809"]),
         ["corrupt, backup with a wrong type"] = new("{", """{"version":1,"values":{"Age":{"int":true},"ConsentAdType":{"text":"Personal"}}}""", false, 13, "Personal",
             ["cut short", "backup", "was loaded, but the value \"Age\""], ["store.json.bad-20300506-070809", "store.json.bak.bad-20300506-070809"]),
     };
@@ -308,5 +317,139 @@ public class JsonFileStoreTests
         _ = new JsonFileStore(dir.Path, new MemoryLog(), clock: clock);
         Assert.Equal("first", File.ReadAllText(dir.File("store.json.bad-20300506-070809")));
         Assert.Equal("second", File.ReadAllText(dir.File("store.json.bad-20300506-070809-2")));
+    }
+}
+
+/// <summary>Damage that a disk or a hand edit can do to the store, each case set up in a fresh folder; the game must
+/// start with what can be saved of it, say so in at most one line, and save normally afterwards.</summary>
+public class DamagedStoreTests
+{
+    /// <summary>The layout the game writes: one value a line.</summary>
+    static string Layout(params string[] values) =>
+        "{\n  \"version\": 1,\n  \"values\": {\n    " + string.Join(",\n    ", values) + "\n  }\n}\n";
+
+    const string Backup = """{"version":1,"values":{"Age":{"int":18},"ConsentAdType":{"text":"Personal"}}}""";
+
+    /// <summary>How the case is set up, what the game then reads, and what its one log line says (no line: null).</summary>
+    public sealed record Damage(Action<string> Make, bool WithBackup, int Age, string Consent, string[]? Message);
+
+    static Action<string> Bytes(byte[] bytes) => folder => File.WriteAllBytes(Path.Combine(folder, "store.json"), bytes);
+    static Action<string> Text(string text) => Bytes(Encoding.UTF8.GetBytes(text));
+    static byte[] Latin1(string text) => Encoding.Latin1.GetBytes(text);
+
+    static readonly Dictionary<string, Damage> Cases = new()
+    {
+        ["invalid UTF-8 in a text, no backup"] = new(Bytes(Latin1("{\"version\":1,\"values\":{\"Age\":{\"int\":21},\"ConsentAdType\":{\"text\":\"Non\u00ffPersonal\"}}}")),
+            false, 21, "NonPersonal", ["the value \"ConsentAdType\" holds text that is not valid", "it uses its default", "copied to"]),
+        ["invalid UTF-8 in a text, the backup has it"] = new(Bytes(Latin1("{\"version\":1,\"values\":{\"Age\":{\"int\":21},\"ConsentAdType\":{\"text\":\"Non\u00ffPersonal\"}}}")),
+            true, 21, "Personal", ["the value \"ConsentAdType\"", "its value was taken from the backup"]),
+        ["invalid UTF-8 in a key"] = new(Bytes(Latin1("{\"version\":1,\"values\":{\"A\u00ffe\":{\"int\":5},\"Age\":{\"int\":21}}}")),
+            true, 21, "NonPersonal", ["the value number 1 has a name that is not valid text"]),
+        ["a lone surrogate escape in a text"] = new(Text("""{"version":1,"values":{"Age":{"int":21},"ConsentAdType":{"text":"\ud800"}}}"""),
+            false, 21, "NonPersonal", ["the value \"ConsentAdType\" holds text that is not valid"]),
+        ["a lone surrogate escape in a key"] = new(Text("""{"version":1,"values":{"\ud800":{"int":1},"Age":{"int":21}}}"""),
+            false, 21, "NonPersonal", ["the value number 1 has a name that is not valid text"]),
+        ["invalid UTF-8 outside the values"] = new(Bytes(Latin1("{\"version\":1,\u00ff\"values\":{\"Age\":{\"int\":21}}}")),
+            true, 18, "Personal", ["not valid JSON", "the backup", "was loaded"]),
+        ["UTF-16 with a byte-order mark"] = new(Bytes(Encoding.Unicode.GetPreamble().Concat(Encoding.Unicode.GetBytes(Layout("\"Age\": { \"int\": 21 }"))).ToArray()),
+            true, 21, "NonPersonal", null),
+        ["UTF-16 big-endian without a mark"] = new(Bytes(Encoding.BigEndianUnicode.GetBytes(Layout("\"Age\": { \"int\": 21 }"))),
+            false, 21, "NonPersonal", null),
+        ["one bare NaN"] = new(Text(Layout("\"Age\": { \"int\": 21 }", "\"BestTimeWorld1Level1\": { \"float\": NaN }", "\"ConsentAdType\": { \"text\": \"Personal\" }")),
+            false, 21, "Personal", ["the value \"BestTimeWorld1Level1\" is damaged (line 5", "it uses its default"]),
+        ["one value nested past 64 levels"] = new(Text(Layout("\"Age\": { \"int\": 21 }", "\"Deep\": " + new string('[', 70) + new string(']', 70), "\"ConsentAdType\": { \"text\": \"Personal\" }")),
+            false, 21, "Personal", ["the value \"Deep\" is damaged"]),
+        ["a damaged line that names no key"] = new(Text(Layout("\"Age\": { \"int\": 21 }", "\u0001\u0002", "\"ConsentAdType\": { \"text\": \"Personal\" }")),
+            false, 21, "Personal", ["the value on line 5 is damaged and its name cannot be read"]),
+        ["a damaged version line"] = new(Text(Layout("\"Age\": { \"int\": 21 }").Replace("\"version\": 1", "\"version\": x")),
+            true, 18, "Personal", ["not valid JSON", "was loaded"]),
+        ["a folder named store.json"] = new(folder => Directory.CreateDirectory(Path.Combine(folder, "store.json")),
+            true, 18, "Personal", ["it is a folder, not a file", "moved to", "was loaded"]),
+        ["a pipe named store.json"] = new(folder => MakeFifo(Path.Combine(folder, "store.json")),
+            true, 18, "Personal", ["a pipe or a socket, not a file", "moved to", "was loaded"]),
+        ["a link to /dev/zero"] = new(folder => File.CreateSymbolicLink(Path.Combine(folder, "store.json"), "/dev/zero"),
+            true, 18, "Personal", ["a device, not a file", "moved to", "was loaded"]),
+        ["a link to nowhere"] = new(folder => File.CreateSymbolicLink(Path.Combine(folder, "store.json"), Path.Combine(folder, "gone")),
+            true, 18, "Personal", ["could not be read", "moved to", "was loaded"]),
+        ["a file larger than the cap"] = new(folder =>
+            {
+                using var big = File.Create(Path.Combine(folder, "store.json"));
+                big.SetLength(JsonFileStore.MaxFileBytes + 1L);
+            },
+            true, 18, "Personal", ["16,777,217 bytes, more than the 16,777,216 a store file can be", "was loaded"]),
+    };
+
+    static void MakeFifo(string path)
+    {
+        using var p = System.Diagnostics.Process.Start("mkfifo", [path]);
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
+    }
+
+    public static TheoryData<string> CaseNames => new(Cases.Keys);
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void Damage_is_read_as_damage_and_the_next_save_is_clean(string name)
+    {
+        var c = Cases[name];
+        using var dir = new TempFolder();
+        c.Make(dir.Path);
+        if (c.WithBackup) File.WriteAllText(dir.File("store.json.bak"), Backup);
+        var log = new MemoryLog();
+
+        var store = new JsonFileStore(dir.Path, log, clock: new ManualClock());
+
+        Assert.Equal(c.Age, store.GetInt("Age", 13));
+        Assert.Equal(c.Consent, store.GetString("ConsentAdType", "NonPersonal"));
+        if (c.Message == null) Assert.Empty(log.Lines);
+        else
+        {
+            var line = Assert.Single(log.Lines);
+            Assert.StartsWith("error: " + store.FilePath, line);
+            foreach (var part in c.Message) Assert.Contains(part, line);
+        }
+
+        store.SetInt("Age", 30);
+        store.Flush();
+        Assert.False(store.WriteFailing);
+        var next = new MemoryLog();
+        var reopened = new JsonFileStore(dir.Path, next);
+        Assert.Equal(30, reopened.GetInt("Age"));
+        Assert.Equal(c.Consent, reopened.GetString("ConsentAdType", "NonPersonal"));
+        Assert.Empty(next.Lines);
+    }
+
+    [Fact]
+    public void A_folder_in_the_way_of_the_temporary_file_is_moved_aside_and_the_save_goes_on()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.File("store.json.tmp"));
+        File.WriteAllText(Path.Combine(dir.File("store.json.tmp"), "inside"), "kept");
+        var log = new MemoryLog();
+        var store = new JsonFileStore(dir.Path, log, clock: new ManualClock());
+        store.SetInt("Age", 30);
+        store.Flush();
+        Assert.False(store.WriteFailing);
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("store.json.tmp was a folder in the way of saving; it was moved to " + dir.File("store.json.tmp.bad-20300506-070809"), line);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(dir.File("store.json.tmp.bad-20300506-070809"), "inside")));
+        Assert.Equal(30, new JsonFileStore(dir.Path, new MemoryLog()).GetInt("Age"));
+    }
+
+    [Fact]
+    public void A_stale_temporary_file_or_pipe_does_not_block_a_save()
+    {
+        using var dir = new TempFolder();
+        var store = new JsonFileStore(dir.Path, new MemoryLog());
+        foreach (var make in new Action[] { () => File.WriteAllText(dir.File("store.json.tmp"), "half a fi"), () => MakeFifo(dir.File("store.json.tmp")) })
+        {
+            make();
+            store.SetInt("Age", store.GetInt("Age") + 1);
+            store.Flush(); // a pipe opened for writing would wait for a reader for ever
+            Assert.False(store.WriteFailing);
+        }
+        Assert.Equal(2, new JsonFileStore(dir.Path, new MemoryLog()).GetInt("Age"));
+        Assert.Equal(["store.json", "store.json.bak"], dir.Names());
     }
 }

@@ -49,10 +49,10 @@ sealed class FaultyFileSystem : IStoreFileSystem
         if (FailAt == stage) throw Failure;
     }
 
-    public bool FileExists(string path) => disk.FileExists(path);
+    public EntryKind Kind(string path) => disk.Kind(path);
 
-    public byte[] ReadAllBytes(string path) =>
-        path == UnreadablePath ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : disk.ReadAllBytes(path);
+    public byte[] ReadAllBytes(string path, int maxBytes) =>
+        path == UnreadablePath ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : disk.ReadAllBytes(path, maxBytes);
 
     public void CreateDirectory(string path)
     {
@@ -79,6 +79,7 @@ sealed class FaultyFileSystem : IStoreFileSystem
         disk.Replace(source, destination, backup);
     }
 
+    public void FlushFolder(string path) => disk.FlushFolder(path);
     public void Move(string source, string destination) => disk.Move(source, destination);
     public void Copy(string source, string destination) => disk.Copy(source, destination);
     public void Delete(string path) => disk.Delete(path);

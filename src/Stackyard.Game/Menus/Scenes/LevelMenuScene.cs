@@ -66,7 +66,7 @@ public static class LevelMenuScene
         ui.TxtWorldNumber = MenuUi.Text(canvas, MenuObjectNames.TxtWorldNumber, "", 34, MenuUi.Top, new Vector2(0, -40), new Vector2(500, 46), bold: true, colour: ink);
         MenuUi.Text(canvas, "TxtWorldName", theme.Name, 20, MenuUi.Top, new Vector2(0, -74), new Vector2(400, 28), colour: ink);
         for (int level = 1; level <= ButtonsInScene; level++)
-            ui.ListOfLevelBtns.Add(LevelButton(canvas, level, GridPosition(level), theme, startLevel));
+            ui.ListOfLevelBtns.Add(LevelButton(canvas, level, GridPosition(level), theme, startLevel, ui.BtnWatchLevel));
         var total = MenuUi.Panel(canvas, "ImgTotalTime", MenuUi.Center, new Vector2(0, -160), new Vector2(300, 40), MenuUi.ButtonFace, radius: 20, outline: true);
         ui.TxtTotalTime = MenuUi.Text(total.GameObject, MenuObjectNames.TxtTotalTime, "", 22, MenuUi.Center, Vector2.Zero, new Vector2(290, 34), bold: true);
         MenuUi.Button(canvas, MenuObjectNames.BtnBack, "Back", MenuUi.BottomLeft, new Vector2(92, 40), new Vector2(144, 50), back);
@@ -92,8 +92,11 @@ public static class LevelMenuScene
         return new Vector2((column - (Columns - 1) / 2f) * (ButtonSize.X + Gap), row == 0 ? 56 : -58);
     }
 
-    /// <summary>A level button: face, plate (child 0), best time (child 1), number (child 2), padlock (child 3, for locked buttons).</summary>
-    static UiButton LevelButton(GameObject canvas, int level, Vector2 position, WorldTheme theme, Action<int> startLevel)
+    /// <summary>
+    /// A level button: face, plate (child 0), best time (child 1), number (child 2), padlock (child 3, for locked
+    /// buttons), play mark (child 4, a small button of its own in the top-right corner that watches the best run).
+    /// </summary>
+    static UiButton LevelButton(GameObject canvas, int level, Vector2 position, WorldTheme theme, Action<int> startLevel, Action<int> watchBest)
     {
         var button = Face(canvas, level, position, startLevel);
         var go = button.GameObject;
@@ -103,6 +106,14 @@ public static class LevelMenuScene
         var padlock = MenuUi.Panel(go, "ImgPadlock", MenuUi.Center, new Vector2(0, -29), new Vector2(30, 30), Rgba.White);
         padlock.Sprite = SpriteNames.UiPadlock;
         padlock.GameObject.SetActive(false);
+        var mark = MenuUi.Panel(go, "BtnWatchBest", MenuUi.TopRight, new Vector2(-4, -4), new Vector2(30, 30), MenuUi.MachineYellow,
+            radius: 15, outline: true, catchesPointer: true);
+        mark.GameObject.GetComponent<UiRect>()!.Pivot = new Vector2(1, 1);
+        var watch = mark.GameObject.AddComponent<UiButton>();
+        MenuUi.WithClickSound(watch);
+        watch.Clicked += () => watchBest(level);
+        MenuUi.Picture(mark.GameObject, "ImgPlay", SpriteNames.UiPlay, MenuUi.Center, new Vector2(1, 0), new Vector2(18, 18)).RaycastTarget = false;
+        mark.GameObject.SetActive(false);
         return button;
     }
 

@@ -12,19 +12,21 @@ public static class SettingsDialogs
     {
         var menu = canvas.Game.CreateObject("SettingsMenu").AddComponent<SettingsMenu>();
 
-        var dlg = MenuUi.Dialog(canvas, "DlgSettings", new Vector2(560, 420), "Settings", out var card);
-        float y = 118;
+        var dlg = MenuUi.Dialog(canvas, "DlgSettings", new Vector2(560, 470), "Settings", out var card);
+        float y = 136;
         menu.TxtMusicVolume = StepperRow(card, "Music volume", y, () => menu.BtnMusicVolume(-1), () => menu.BtnMusicVolume(1), "BtnMusicVolume");
-        y -= 56;
+        y -= 52;
         menu.TxtEffectsVolume = StepperRow(card, "Effects volume", y, () => menu.BtnEffectsVolume(-1), () => menu.BtnEffectsVolume(1), "BtnEffectsVolume");
-        y -= 56;
+        y -= 52;
         menu.TxtFullscreen = SwitchRow(card, "Full screen", y, menu.BtnFullscreen, "BtnFullscreen");
-        y -= 56;
+        y -= 52;
         menu.TxtWindowSize = StepperRow(card, "Window size", y, () => menu.BtnWindowSize(-1), () => menu.BtnWindowSize(1), "BtnWindowSize", "<", ">");
-        y -= 56;
+        y -= 52;
         menu.TxtKeyHints = SwitchRow(card, "Keys on buttons", y, menu.BtnKeyHints, "BtnKeyHints");
-        MenuUi.Button(card, "BtnSettingsKeys", "Keys…", MenuUi.Center, new Vector2(-100, -160), new Vector2(170, 48), menu.BtnKeys);
-        MenuUi.Button(card, "BtnSettingsClose", "Close", MenuUi.Center, new Vector2(100, -160), new Vector2(170, 48), menu.BtnSettingsClose, MenuUi.MachineYellow);
+        y -= 52;
+        menu.TxtRaceBestRun = SwitchRow(card, "Race your best run", y, menu.BtnRaceBestRun, "BtnRaceBestRun");
+        MenuUi.Button(card, "BtnSettingsKeys", "Keys…", MenuUi.Center, new Vector2(-100, -184), new Vector2(170, 48), menu.BtnKeys);
+        MenuUi.Button(card, "BtnSettingsClose", "Close", MenuUi.Center, new Vector2(100, -184), new Vector2(170, 48), menu.BtnSettingsClose, MenuUi.MachineYellow);
         dlg.SetActive(false);
         menu.DlgSettings = dlg;
 
