@@ -182,6 +182,12 @@ public static class LabCommand
                 if (item.IsInside) sb.Append(" INSIDE");
                 if (item.IsGrabbed) sb.Append(" grabbed");
             }
+        foreach (var b in s.Blocks)
+        {
+            if (b.IsDestroyed) continue;
+            string state = b.ItemIsDestroyed ? "broken" : b.Phase1 ? "cracked" : "whole";
+            sb.Append($"\n  block {b.Name} at {P(b.Transform.Position)} {state}, hardest blow {F(b.HardestBlowSpeed)} m/s");
+        }
         foreach (var g in s.Goals) sb.Append($"\n  goal {g.TestKind}: {(g.LevelCompleted ? "REACHED" : "not reached")}");
         var p = s.Panel;
         if (p != null) sb.Append($"; timer {(p.levelEnded ? $"stopped at {F(p.levelTime)} s" : p.levelStarted ? "running" : "waiting")}{(s.Failed ? ", FAILED" : "")}");

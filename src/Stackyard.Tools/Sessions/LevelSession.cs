@@ -1,6 +1,7 @@
 using Stackyard.Game;
 using Stackyard.Game.Level;
 using Stackyard.Game.Names;
+using Stackyard.Game.Objects;
 using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
@@ -19,6 +20,7 @@ public sealed class LevelSession
     public const float FrameSeconds = HeadlessHost.DefaultFrameSeconds;
 
     readonly List<GoalScript> goals = new();
+    readonly List<BetoniHarkkoExplodingScript> blocks = new();
     TouchManagerScript? panel;
 
     LevelSession(HeadlessHost host, MemoryLog log, string level)
@@ -58,6 +60,7 @@ public sealed class LevelSession
         problem = null;
         var session = new LevelSession(host, log, level);
         host.Game.FindAll(session.goals);
+        host.Game.FindAll(session.blocks);
         return session;
     }
 
@@ -77,6 +80,9 @@ public sealed class LevelSession
     }
 
     public IReadOnlyList<GoalScript> Goals => goals;
+
+    /// <summary>The level's concrete blocks (a stone wall), as the level was first built.</summary>
+    public IReadOnlyList<BetoniHarkkoExplodingScript> Blocks => blocks;
 
     /// <summary>How the level stands (the game's one answer to it).</summary>
     public LevelStanding Standing => LevelStanding.Of(Panel);

@@ -39,6 +39,17 @@ public class LabCommandTests
         Assert.Equal(Path.Combine("pics", "TestLevel-00050.png"), new LabOptions("TestLevel", null, 0, 0, "pics", 50).ShotPath(50));
     }
 
+    [Fact]
+    public void The_trace_shows_each_concrete_block_of_a_stone_wall_and_how_hard_it_was_hit()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, LabCommand.Run(["1-10", "--trace", "0", "--frames", "5"], output, Definition, _ => null));
+        var blocks = output.ToString().Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("block ")).ToArray();
+        Assert.Equal(3, blocks.Length);
+        Assert.All(blocks, b => Assert.EndsWith("whole, hardest blow 0.00 m/s", b));
+        Assert.StartsWith("block Block1 at (32.00, ", blocks[0]);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
