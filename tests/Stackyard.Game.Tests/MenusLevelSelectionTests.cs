@@ -112,10 +112,10 @@ public class MenusLevelSelectionTests
     [Fact]
     public void A_level_that_is_not_built_yet_says_so_and_stays_in_the_menu()
     {
-        var g = LevelsOf(2, s => s.SetInt(StoreKeys.HighestLevelPassed(2), 5));
-        g.Click(MenuObjectNames.BtnLevel(3));
+        var g = LevelsOf(9, s => s.SetInt(StoreKeys.HighestLevelPassed(9), 12));
+        g.Click(MenuObjectNames.BtnLevel(11));
         Assert.Equal(SceneNames.MenuLevels, g.Scene);
-        Assert.Contains("2-3 is not built yet", ScreenMessage.Instance(g.Game)!.Text);
+        Assert.Contains("9-11 is not built yet", ScreenMessage.Instance(g.Game)!.Text);
         Assert.False(LoadingScreenBase.IsShown(g.Game));
         Assert.False(g.Store.HasKey(StoreKeys.LevelNumber));
     }
