@@ -122,11 +122,12 @@ public class MenusLevelSelectionTests
     [Fact]
     public void An_open_level_that_is_not_built_yet_reads_coming_soon_and_takes_no_press()
     {
-        var g = LevelsOf(2, s => s.SetInt(StoreKeys.HighestLevelPassed(2), 5), notBuilt: [3]);
-        var button = g.Game.Find(MenuObjectNames.BtnLevel(3))!.GetComponent<UiButton>()!;
+        // World 9's level 11 is the open level without a scene (world 9 is not built yet).
+        var g = LevelsOf(9, s => s.SetInt(StoreKeys.HighestLevelPassed(9), 10), notBuilt: [11]);
+        var button = g.Game.Find(MenuObjectNames.BtnLevel(11))!.GetComponent<UiButton>()!;
         Assert.False(button.Interactable);
         Assert.Equal(LevelButtons.ComingSoonText, button.Transform.GetChild(LevelButtons.TimeChild).GameObject.GetComponent<UiText>()!.Text);
-        g.TryClick(MenuObjectNames.BtnLevel(3));
+        g.TryClick(MenuObjectNames.BtnLevel(11));
         Assert.Equal(SceneNames.MenuLevels, g.Scene);
         Assert.False(LoadingScreenBase.IsShown(g.Game));
         Assert.False(g.Store.HasKey(StoreKeys.LevelNumber));
@@ -135,9 +136,9 @@ public class MenusLevelSelectionTests
     [Fact]
     public void Starting_a_level_that_is_not_built_says_so_and_stays_in_the_menu()
     {
-        var g = LevelsOf(2, s => s.SetInt(StoreKeys.HighestLevelPassed(2), 5), notBuilt: [3]);
-        Assert.False(MenuNavigation.LevelIsAvailable(g.Game, 2, 3));
-        Assert.Contains("2-3 is not built yet", ScreenMessage.Instance(g.Game)!.Text);
+        var g = LevelsOf(9, s => s.SetInt(StoreKeys.HighestLevelPassed(9), 10), notBuilt: [11]);
+        Assert.False(MenuNavigation.LevelIsAvailable(g.Game, 9, 11));
+        Assert.Contains("9-11 is not built yet", ScreenMessage.Instance(g.Game)!.Text);
     }
 
     [Fact]
