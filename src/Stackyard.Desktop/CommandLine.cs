@@ -25,6 +25,8 @@ public sealed record DesktopOptions
     public bool PrintTiming { get; init; }
     /// <summary>The local ad provider behaves as with no network: every interstitial fails to load.</summary>
     public bool AdsOffline { get; init; }
+    /// <summary>Where to write each frame's vehicle and card rectangles (<c>--layout-log</c>).</summary>
+    public string? LayoutLogPath { get; init; }
     /// <summary>Start with the physics debug view on (F3 toggles it).</summary>
     public bool DebugDraw { get; init; }
     public bool ShowHelp { get; init; }
@@ -63,6 +65,8 @@ public static class CommandLine
           --log-scenes         print "scene NAME" on standard output whenever a scene is loaded
           --print-timing       print the time to the first drawn frame and the peak memory on exit
           --ads-offline        run the ads as with no network: no interstitial ever loads
+          --layout-log FILE    write, for every frame, the window rectangles of the vehicle with input and of
+                               the level's cards on screen to FILE
           --debug-draw         start with the physics debug view on: colliders, trigger areas, joints,
                                contact points, centres of mass and cargo corners (F3 toggles it)
           --help               show this text
@@ -156,6 +160,13 @@ public static class CommandLine
                 case "--print-timing":
                     o = o with { PrintTiming = true };
                     break;
+                case "--layout-log":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail("--layout-log needs a file path");
+                    o = o with { LayoutLogPath = v };
+                    break;
+                }
                 case "--ads-offline":
                     o = o with { AdsOffline = true };
                     break;

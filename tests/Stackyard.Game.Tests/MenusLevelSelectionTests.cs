@@ -8,12 +8,22 @@ namespace Stackyard.Game.Tests;
 
 public class MenusLevelSelectionTests
 {
-    static MenusGame LevelsOf(int world, Action<MemoryStore>? progress = null, Action<GameDefinition>? define = null)
+    /// <summary>The level selection of a world whose levels are all built (as stubs) but <paramref name="notBuilt"/>.</summary>
+    static MenusGame LevelsOf(int world, Action<MemoryStore>? progress = null, Action<GameDefinition>? define = null, int[]? notBuilt = null)
     {
         var store = MenusGame.AnsweredStore();
         store.SetInt(StoreKeys.WorldNumber, world);
         progress?.Invoke(store);
-        return new MenusGame(store, define: define).Start(SceneNames.MenuLevels);
+        return new MenusGame(store, define: d =>
+        {
+            define?.Invoke(d);
+            for (int level = 1; level <= 12; level++)
+            {
+                string name = SceneNames.Level(world, level);
+                if (notBuilt?.Contains(level) == true || d.Scenes.Exists(name)) continue;
+                d.Scenes.Register(name, game => game.CreateObject("LevelStub"));
+            }
+        }).Start(SceneNames.MenuLevels);
     }
 
     static UiText Child(UiButton b, int i) => b.Transform.GetChild(i).GameObject.GetComponent<UiText>()!;
@@ -35,7 +45,7 @@ public class MenusLevelSelectionTests
             var b = ui.ListOfLevelBtns[i];
             bool locked = i >= open;
             Assert.Equal(!locked, b.Interactable);
-            Assert.Equal(locked ? 0.5f : 0.85f, b.GetComponent<UiImage>()!.Color.A, 3);
+            Assert.Equal(locked ? 0.5f : 1f, b.GetComponent<UiImage>()!.Color.A, 3); // the opaque face is drawn paler, not see-through, when locked
             Assert.Equal(!locked, ChildImage(b, LevelButtons.PlateChild).Enabled);
             Assert.Equal(!locked, Child(b, LevelButtons.TimeChild).Enabled);
             Assert.Equal(locked, b.Transform.GetChild(LevelButtons.PadlockChild).GameObject.ActiveSelf);
@@ -110,14 +120,24 @@ public class MenusLevelSelectionTests
     }
 
     [Fact]
-    public void A_level_that_is_not_built_yet_says_so_and_stays_in_the_menu()
+    public void An_open_level_that_is_not_built_yet_reads_coming_soon_and_takes_no_press()
     {
-        var g = LevelsOf(2, s => s.SetInt(StoreKeys.HighestLevelPassed(2), 5));
-        g.Click(MenuObjectNames.BtnLevel(3));
+        var g = LevelsOf(2, s => s.SetInt(StoreKeys.HighestLevelPassed(2), 5), notBuilt: [3]);
+        var button = g.Game.Find(MenuObjectNames.BtnLevel(3))!.GetComponent<UiButton>()!;
+        Assert.False(button.Interactable);
+        Assert.Equal(LevelButtons.ComingSoonText, button.Transform.GetChild(LevelButtons.TimeChild).GameObject.GetComponent<UiText>()!.Text);
+        g.TryClick(MenuObjectNames.BtnLevel(3));
         Assert.Equal(SceneNames.MenuLevels, g.Scene);
-        Assert.Contains("2-3 is not built yet", ScreenMessage.Instance(g.Game)!.Text);
         Assert.False(LoadingScreenBase.IsShown(g.Game));
         Assert.False(g.Store.HasKey(StoreKeys.LevelNumber));
+    }
+
+    [Fact]
+    public void Starting_a_level_that_is_not_built_says_so_and_stays_in_the_menu()
+    {
+        var g = LevelsOf(2, s => s.SetInt(StoreKeys.HighestLevelPassed(2), 5), notBuilt: [3]);
+        Assert.False(MenuNavigation.LevelIsAvailable(g.Game, 2, 3));
+        Assert.Contains("2-3 is not built yet", ScreenMessage.Instance(g.Game)!.Text);
     }
 
     [Fact]

@@ -126,11 +126,15 @@ public class MenusMainMenuTests
     }
 
     [Fact]
-    public void The_device_back_key_quits_from_a_level_too()
+    public void Escape_does_not_quit_and_Ctrl_Q_the_device_back_key_quits_from_a_level_too()
     {
         var g = new MenusGame(MenusGame.AnsweredStore()).Start();
+        g.Host.RunScript(Stackyard.Runtime.Hosting.InputScript.Parse("press escape"), extraFrames: 1);
+        Assert.False(g.Platform.QuitRequested);
         g.Game.Scenes.LoadNow("1-1");
         g.Host.RunScript(Stackyard.Runtime.Hosting.InputScript.Parse("press escape"), extraFrames: 1);
+        Assert.False(g.Platform.QuitRequested);
+        g.Host.RunScript(Stackyard.Runtime.Hosting.InputScript.Parse("down leftcontrol\npress q"), extraFrames: 1);
         Assert.True(g.Platform.QuitRequested);
     }
 

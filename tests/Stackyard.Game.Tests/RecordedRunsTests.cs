@@ -63,6 +63,9 @@ public class RecordedRunsTests
         f.Host.RunScript(Stackyard.Runtime.Hosting.InputScript.Parse("press w"), extraFrames: 1);
         Assert.Empty(runs.Asked);
         f.Panel!.LoadGoalDlg();
+        f.Host.RunScript(Stackyard.Runtime.Hosting.InputScript.Parse("press w"), extraFrames: 1);
+        Assert.Empty(runs.Asked); // the card opens a moment after the win
+        f.Panel.ShowGoalDialog();
         Assert.True(f.Panel.DlgGoalBtnWatch!.ActiveSelf);
         Assert.Equal("W", f.Panel.DlgGoalBtnWatch.GetComponent<UiButton>()!.KeyHint);
         f.Host.RunScript(Stackyard.Runtime.Hosting.InputScript.Parse("press w"), extraFrames: 1);

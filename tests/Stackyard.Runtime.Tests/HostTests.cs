@@ -49,7 +49,7 @@ public class HostTests
         var logB = new MemoryLog();
         var a = NewGame(1, logA);
         var b = NewGame(2, logB);
-        a.Play(InputScript.Parse("hold right 1\npress p\nwait 1\npress escape"));
+        a.Play(InputScript.Parse("hold right 1\npress p\nwait 1\ndown leftcontrol\npress q"));
         b.Play(InputScript.Parse("wait 0.5\nhold left 0.5"));
         for (int i = 0; i < 90; i++)
         {
@@ -65,7 +65,7 @@ public class HostTests
         Assert.Equal(-25, db.X);     // 0.5 s of steps, never paused
         Assert.Equal(0, a.Game.Time.TimeScale);
         Assert.Equal(1, b.Game.Time.TimeScale);
-        Assert.Equal(3, a.Game.Store.GetInt("Presses")); // right, p, escape
+        Assert.Equal(3, a.Game.Store.GetInt("Presses")); // right, p, control+q
         Assert.Equal(1, b.Game.Store.GetInt("Presses"));
         Assert.True(((HeadlessPlatform)a.Game.Platform).QuitRequested);
         Assert.False(((HeadlessPlatform)b.Game.Platform).QuitRequested);
@@ -109,13 +109,18 @@ public class HostTests
         host.Input.Tapped[(int)Key.Escape] = true;
         host.RunFrame();
         Assert.True(input.GetKeyUp(Key.Space) && !input.GetKey(Key.Space));
-        Assert.True(input.BackPressed);
+        Assert.False(input.BackPressed); // Escape is an ordinary key
+        host.Input.Clear();
+        host.Input.Held[(int)Key.LeftControl] = true;
+        host.Input.Tapped[(int)Key.Q] = true;
+        host.RunFrame();
+        Assert.True(input.BackPressed); // Ctrl+Q is the device back key
         Assert.False(input.GetMouseButton(0));
         Assert.Equal(0, input.TouchCount);
         host.Input.Clear();
         host.RunFrame();
         Assert.False(input.BackPressed);
-        Assert.True(input.GetKeyUp(Key.Escape));
+        Assert.True(input.GetKeyUp(Key.LeftControl));
     }
 
     [Fact]

@@ -8,11 +8,13 @@ namespace Stackyard.Desktop.Hosting;
 /// <summary>
 /// Shows every frame in the window: the world and the UI, then, on the last frame, the screenshot if one was asked for
 /// (a screenshot that cannot be written is said once on standard error and kept in <see cref="CaptureError"/>).
-/// <paramref name="beforeShow"/> runs first each frame (a replay sets the pace of the frame it shows).
+/// <paramref name="beforeShow"/> runs first each frame (a replay sets the pace of the frame it shows);
+/// <paramref name="afterDraw"/> runs once the frame is drawn (the layout log).
 /// While there is an <see cref="Overlay"/> (the bar over a run being watched) its UI is drawn over the frame; otherwise
 /// the best run's <see cref="Ghost"/>, while it races, is drawn in the world.
 /// </summary>
-public sealed class WindowPresenter(GameWindow window, string? screenshotPath = null, Action? beforeShow = null) : IFramePresenter
+public sealed class WindowPresenter(GameWindow window, string? screenshotPath = null, Action? beforeShow = null,
+    Action<GameContext>? afterDraw = null) : IFramePresenter
 {
     public string? CaptureError { get; private set; }
     public BestRunGhost? Ghost { get; set; }
@@ -26,6 +28,7 @@ public sealed class WindowPresenter(GameWindow window, string? screenshotPath = 
     {
         beforeShow?.Invoke();
         window.Submit(game, Overlay == null ? Drawing(Ghost) : null, Overlay);
+        afterDraw?.Invoke(game);
         if (last && screenshotPath != null)
         {
             CaptureError = GameWindow.Capture(screenshotPath);

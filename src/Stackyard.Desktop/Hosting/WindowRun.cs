@@ -96,7 +96,8 @@ public static class WindowRun
         if (!game.Scenes.LoadNow(first) && game.Scenes.PendingSceneName == null) return ExitCodes.Failed;
 
         var player = script != null ? new ScriptPlayer(script, FixedFrameSeconds) : null;
-        var presenter = new WindowPresenter(window, o.ScreenshotPath) { Ghost = ghost };
+        using var layoutLog = LayoutLog.Open(window, o.LayoutLogPath);
+        var presenter = new WindowPresenter(window, o.ScreenshotPath, afterDraw: layoutLog == null ? null : layoutLog.Write) { Ghost = ghost };
         var driver = new FrameDriver(game, o.FixedFrameLength ? new FixedClock(FixedFrameSeconds) : new RaylibClock())
         {
             Source = new WindowInput(new RaylibInput(), player),

@@ -16,6 +16,7 @@ public sealed class UiRenderer
 {
     const float ButtonRadius = 10f;
     const float RimWidth = 2f;
+    const float HighlightRimWidth = 4f;
     const float PressDepth = 2f;
     const float KeyHintSize = 14f;
     static readonly Rgba Dark = Rgba.Hex("#2B2B2B");
@@ -61,6 +62,7 @@ public sealed class UiRenderer
         {
             var e = list[i];
             var (lift, alpha) = StateOf(e);
+            lift += RaiseOf(e);
             var r = e.Rect.GetCanvasRect();
             r = r with { Y = r.Y + lift };
             switch (e)
@@ -72,6 +74,14 @@ public sealed class UiRenderer
                 case UiToggle toggle: DrawToggle(toggle, r, alpha); break;
             }
         }
+    }
+
+    /// <summary>How far the element's picture or its parent's is raised (a selected card and what it holds).</summary>
+    static float RaiseOf(UiElement e)
+    {
+        if (e is UiImage own && own.Raise != 0) return own.Raise;
+        var parent = e.Transform.Parent?.GameObject.GetComponent<UiImage>();
+        return parent?.Raise ?? 0f;
     }
 
     /// <summary>How far a pressed button (the element's own or an ancestor's) moves it, and the alpha of a disabled one.</summary>
@@ -102,12 +112,13 @@ public sealed class UiRenderer
         {
             var panel = image.Color;
             if (button.IsPressed && button.Interactable) panel = panel.Shade(0.85f);
-            panel = panel.WithAlpha(panel.A * 0.85f * alpha);
+            if (image.Opaque) panel = (alpha < 1f ? Rgba.Lerp(panel, Rgba.White, 0.45f) : panel).WithAlpha(1f);
+            else panel = panel.WithAlpha(panel.A * 0.85f * alpha);
             float radius = image.CornerRadius > 0 ? image.CornerRadius : ButtonRadius;
             // The shadow stays where the button rests; a pressed button sits closer to it.
             var rest = button.IsPressed && button.Interactable ? r with { Y = r.Y + PressDepth } : r;
-            Shadow(rest, radius, panel.A);
-            Panel(r, radius, panel, rim: true, rimAlpha: panel.A > 0 ? alpha : 0);
+            Shadow(rest, radius, panel.A * (image.Raise > 0 ? 2f : 1f));
+            Panel(r, radius, panel, rim: true, rimAlpha: panel.A > 0 ? alpha : 0, image.HighlightRim);
             if (image.Sprite.Length > 0) DrawSpriteIn(game, image.Sprite, r, 0.7f, Rgba.White.WithAlpha(alpha));
             DrawKeyHint(button, r, alpha);
             return;
@@ -122,12 +133,14 @@ public sealed class UiRenderer
         Panel(r, image.CornerRadius, c, image.Outline, alpha);
     }
 
-    void Panel(CanvasRect r, float radius, Rgba fill, bool rim, float rimAlpha)
+    void Panel(CanvasRect r, float radius, Rgba fill, bool rim, float rimAlpha, Rgba? highlight = null)
     {
         var pts = painter.RoundedBoxPoints(canvasMap, r.Center, new Vector2(r.Width, r.Height), radius);
         bool drawRim = rim && rimAlpha > 0;
         painter.FillConvex(pts, Painter.ToColor(fill), smooth: !drawRim);
-        if (drawRim) painter.StrokeClosed(pts, RimWidth * scale, Painter.ToColor(Dark.WithAlpha(rimAlpha)));
+        if (!drawRim) return;
+        if (highlight is { } h) painter.StrokeClosed(pts, HighlightRimWidth * scale, Painter.ToColor(h.WithAlpha(h.A * rimAlpha)));
+        else painter.StrokeClosed(pts, RimWidth * scale, Painter.ToColor(Dark.WithAlpha(rimAlpha)));
     }
 
     /// <summary>A soft shadow: a few widening, faint layers under the panel, a little lower.</summary>

@@ -1,3 +1,5 @@
+using Stackyard.Game.Level.Layout;
+using Stackyard.Runtime.UI;
 using System.Numerics;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
@@ -31,6 +33,10 @@ public sealed class CameraScript : Behaviour
     public Vector3 OriginalPos;
 
     Camera2D? view;
+    /// <summary>The card the camera frames the result beside once the level is won (null: following as usual).</summary>
+    UiRect? revealCard;
+    /// <summary>How fast the camera glides to the result: about 90 % of the way in the goal card's delay.</summary>
+    public const float RevealDamping = 6f;
 
     public override void Awake()
     {
@@ -71,10 +77,17 @@ public sealed class CameraScript : Behaviour
         OriginalPos = new Vector3(p.X, p.Y, 0f);
     }
 
+    /// <summary>
+    /// From now on the camera frames the vehicle with input and the cargo beside <paramref name="card"/> (the goal card),
+    /// so the player sees what was achieved while the card is up.
+    /// </summary>
+    public void RevealBeside(UiRect? card) => revealCard = card;
+
     public override void LateUpdate()
     {
         if (Target == null || Target.IsDestroyed) return;
         float dt = Game.Time.DeltaTime;
+        if (revealCard != null && !CameraIsShaking && Reveal(revealCard, dt)) return;
 
         if (CameraIsShaking)
         {
@@ -114,6 +127,28 @@ public sealed class CameraScript : Behaviour
         }
         float y = Lerp(pos.Y, desired, heightDamping * dt);
         Transform.Position = new Vector2(x, y);
+    }
+
+    /// <summary>Glides towards the framing that shows the result beside the card; false when none fits.</summary>
+    bool Reveal(UiRect card, float dt)
+    {
+        var registry = LapTimeManager;
+        if (registry == null || view == null) return false;
+        var subject = WorldFootprint.Of(registry.CurrentlyActiveAndInputEnabledCar);
+        if (subject.IsEmpty) subject = WorldFootprint.Of(Target);
+        var withCargo = subject;
+        foreach (var item in registry.ListOfActiveItemObjects) withCargo.Add(WorldFootprint.Of(item));
+        var canvas = Game.Ui.CanvasBounds;
+        float nowX = WorldFootprint.OnCanvas(subject, view, Game).Center.X;
+        var cardRect = card.GetCanvasRect();
+        if (!RevealFraming.Compute(withCargo, cardRect, canvas, OrthographicSize, nowX, out var at, out float size)
+            && !RevealFraming.Compute(subject, cardRect, canvas, OrthographicSize, nowX, out at, out size))
+            return false;
+        float f = RevealDamping * dt;
+        var pos = Transform.Position;
+        Transform.Position = new Vector2(Lerp(pos.X, at.X, f), Lerp(pos.Y, at.Y, f));
+        view.OrthographicSize = Lerp(view.OrthographicSize, size, f);
+        return true;
     }
 
     /// <summary>lerp(a, b, f) = a + (b - a) × f with f clamped to 0..1.</summary>

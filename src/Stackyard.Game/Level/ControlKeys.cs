@@ -18,7 +18,8 @@ public enum ControlButton
 /// <summary>
 /// The keyboard map of the level panel, the only one. A control key works like holding its button, and only while its
 /// button is shown in the current vehicle's layout; a button key works like clicking it. Each on-screen button shows its
-/// key in its corner. Escape is the device back key (it quits the game).
+/// key in its corner. Escape closes the objective card, else pauses and resumes, and is Back on the goal and fail cards;
+/// the device back key (the window's close request, Ctrl+Q) quits the game.
 /// <code>
 /// button                          key          kind
 /// BtnLeft / BtnRight              A / D        drive (hold)
@@ -29,7 +30,7 @@ public enum ControlButton
 /// BtnHandbrake                    H            handbrake (once per press), only in the levels that show the button
 /// selection buttons, slots 1..4   1 .. 4       select that vehicle
 /// BtnDestroy                      X            remove the current vehicle
-/// BtnPaused                       P            pause / resume
+/// BtnPaused                       P, Escape    pause / resume (the pause card: Resume P, Again R, Back B)
 /// BtnInfo                         F1           show the objective again
 /// BtnAgain                        R            restart the level
 /// BtnBack                         B            back to the world menu
@@ -103,6 +104,8 @@ public static class ControlKeys
     public const Key Again = Key.R;
     public const Key Back = Key.B;
     public const Key CloseDialog = Key.Enter;
+    /// <summary>Closes the objective card, else pauses and resumes; Back on the goal and fail cards.</summary>
+    public const Key Escape = Key.Escape;
     public const Key Next = Key.Enter;
     public const Key Watch = Key.W;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Stackyard.Game.Level.Effects;
+using Stackyard.Game.Level.Layout;
 using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Rendering;
@@ -23,6 +25,8 @@ public static class LevelCanvasBuilder
     public static readonly Rgba DestroyRed = Rgba.Hex("#E74C3C");
     public static readonly Rgba Ink = Rgba.Hex("#2B2B2B");
     public static readonly Rgba Veil = Rgba.Black.WithAlpha(0.4f);
+    public static readonly Rgba PauseVeil = Rgba.Black.WithAlpha(0.5f);
+    public static readonly Rgba LightVeil = Rgba.Black.WithAlpha(0.12f);
     public static readonly Rgba RecordGold = Rgba.Hex("#F5B700");
 
     static readonly Vector2 BottomLeft = new(0, 0);
@@ -93,11 +97,14 @@ public static class LevelCanvasBuilder
         gap.GetComponent<UiRect>()!.Pivot = new(1, 0.5f);
         gap.GetComponent<UiText>()!.Align = TextAlign.Right;
 
-        // The pause picture veils the play but lets every button through.
-        tm.ImgPaused = Image(root, "ImgPaused", Centre, Vector2.Zero, Vector2.Zero, "", raycast: false, colour: Veil);
-        Stretch(tm.ImgPaused);
-        Image(tm.ImgPaused, "Picture", Centre, new(0, 10), new(150, 150), LevelSprites.Paused, raycast: false);
-        Text(tm.ImgPaused, "Label", Centre, new(0, -90), new(300, 40), "Paused", 28, Rgba.White, bold: true);
+        // The pause card: the veil dims the play and its buttons and catches the pointer; Resume, Again and Back sit on
+        // an opaque card that reads on every world's background.
+        tm.ImgPaused = VeiledCard(root, "ImgPaused", new(420, 210), PauseVeil);
+        var pauseCard = tm.ImgPaused.Transform.Find("Card")!.GameObject;
+        Text(pauseCard, "Label", Centre, new(0, 62), new(380, 44), "Paused", 30, Ink, bold: true);
+        tm.BtnPauseResume = TextButton(pauseCard, "BtnPauseResume", new(-132, -34), new(124, 58), "Resume", ControlKeys.Hint(ControlKeys.Pause));
+        tm.BtnPauseAgain = TextButton(pauseCard, "BtnPauseAgain", new(0, -34), new(124, 58), "Again", ControlKeys.Hint(ControlKeys.Again));
+        tm.BtnPauseBack = TextButton(pauseCard, "BtnPauseBack", new(132, -34), new(124, 58), "Back", ControlKeys.Hint(ControlKeys.Back));
 
         tm.BtnPaused = Button(root, "BtnPaused", TopRight, new(-40, -40), new(56, 56), LevelSprites.Pause, ControlKeys.Hint(ControlKeys.Pause));
         tm.BtnInfo = Button(root, "BtnInfo", TopRight, new(-104, -40), new(56, 56), LevelSprites.Info, ControlKeys.Hint(ControlKeys.Info));
@@ -110,6 +117,15 @@ public static class LevelCanvasBuilder
         BuildFailDialog(root, tm);
 
         root.AddComponent(tm);
+        root.AddComponent<ObjectiveCardPlacement>().Panel = tm;
+        root.AddComponent<LevelEffects>().Panel = tm;
+        var marker = root.AddComponent<SwitchMarker>();
+        marker.Panel = tm;
+        var arrow = Image(root, "ImgSwitchMarker", BottomLeft, Vector2.Zero, new(30, 30), LevelSprites.ArrowDown, raycast: false);
+        arrow.SetActive(false);
+        marker.Arrow = arrow.GetComponent<UiImage>();
+        root.AddComponent<WinCelebration>().Panel = tm;
+        root.AddComponent<CargoSettleFlash>().Panel = tm;
         return root;
     }
 
@@ -139,7 +155,8 @@ public static class LevelCanvasBuilder
 
     static void BuildGoalDialog(GameObject root, TouchManagerScript tm)
     {
-        tm.DlgGoalBGImg = VeiledCard(root, "DlgGoalBGImg", new(460, 320));
+        // A light veil: the camera frames the result beside the card, and it should read through.
+        tm.DlgGoalBGImg = VeiledCard(root, "DlgGoalBGImg", new(460, 320), LightVeil);
         tm.DlgGoalLblText = Text(root, "DlgGoalLblText", Centre, new(0, 112), new(420, 40), "Level complete!", 28, Ink, bold: true);
         tm.DlgGoalLblTimeText = Text(root, "DlgGoalLblTimeText", Centre, new(0, 66), new(420, 28), "Your time", 20, Ink);
         tm.DlgGoalLblTimeDigitsText = Text(root, "DlgGoalLblTimeDigitsText", Centre, new(0, 24), new(420, 48), "0:00:0", 36, Ink, bold: true).GetComponent<UiText>();
@@ -236,9 +253,9 @@ public static class LevelCanvasBuilder
     }
 
     /// <summary>A full-screen 40 % veil that catches every pointer, with a white card in its middle.</summary>
-    static GameObject VeiledCard(GameObject root, string name, Vector2 cardSize)
+    static GameObject VeiledCard(GameObject root, string name, Vector2 cardSize, Rgba? veilColour = null)
     {
-        var veil = Image(root, name, Centre, Vector2.Zero, Vector2.Zero, "", colour: Veil);
+        var veil = Image(root, name, Centre, Vector2.Zero, Vector2.Zero, "", colour: veilColour ?? Veil);
         Stretch(veil);
         var card = Image(veil, "Card", Centre, Vector2.Zero, cardSize, "", colour: Rgba.White);
         Card(card);

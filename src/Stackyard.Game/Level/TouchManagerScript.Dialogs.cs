@@ -94,6 +94,23 @@ public sealed partial class TouchManagerScript
         if (label != null) label.Text = text;
     }
 
+    /// <summary>
+    /// A hint that asks for <paramref name="vehicle"/> while another one has input says, on a line of its own, how to
+    /// switch to it: its card's slot key. Left out when the card would need more than four rows.
+    /// </summary>
+    public void AddSwitchLine(BaseCarScript vehicle)
+    {
+        var registry = LapTimeManager;
+        if (registry == null || registry.CurrentlyActiveAndInputEnabledCarScript == vehicle || ShownObjectiveCard() == null) return;
+        int slot = registry.ListOfActiveCarScripts.IndexOf(vehicle);
+        if (slot < 0 || slot >= 4) return;
+        string text = $"{DlgCurrentText}\n{SwitchLine(slot)}";
+        if (CalculateNumberOfLines(text) <= 4) LoadProperDlgWithText(text);
+    }
+
+    /// <summary>How to switch to the vehicle in a slot (0-based).</summary>
+    public static string SwitchLine(int slot) => $"Tap its card or press {slot + 1}.";
+
     /// <summary>The number of lines the text takes in the three-row label (all four versions share its width).</summary>
     public int CalculateNumberOfLines(string text)
     {
@@ -123,8 +140,15 @@ public sealed partial class TouchManagerScript
         LoadProperDlgWithText(DlgCurrentText);
     }
 
-    bool ObjectiveDialogShown() =>
-        Shown(DlgLevelInfoOneRow) || Shown(DlgLevelInfoTwoRow) || Shown(DlgLevelInfoThreeRow) || Shown(DlgLevelInfoFourRow);
+    bool ObjectiveDialogShown() => ShownObjectiveCard() != null;
+
+    /// <summary>The objective or hint card on screen, or null.</summary>
+    public GameObject? ShownObjectiveCard()
+    {
+        foreach (var d in (ReadOnlySpan<GameObject?>)[DlgLevelInfoOneRow, DlgLevelInfoTwoRow, DlgLevelInfoThreeRow, DlgLevelInfoFourRow])
+            if (Shown(d)) return d;
+        return null;
+    }
 
     // ---- timer ----
 
@@ -188,13 +212,45 @@ public sealed partial class TouchManagerScript
 
     // ---- end of the level ----
 
-    /// <summary>Ends the level as won: stops the timer, shows the goal dialog, stores the records, takes all input away.</summary>
+    /// <summary>
+    /// Ends the level as won: stops the timer, stores the records and takes all input away at once; the goal card opens
+    /// <see cref="GoalDialogDelay"/> later, while the camera frames the vehicle and its cargo beside it, so the player sees
+    /// what was achieved first.
+    /// </summary>
     public void LoadGoalDlg()
     {
         levelEnded = true;
         LevelCompleted = true;
         StopTimer();
         DeactivateLevelInfoDialogs();
+        if (CheckIfNewRecord()) newRecord = true;
+        LapTimeManager?.SetAllCarInputEnablesFalse();
+        CarButtonsDisabled = true;
+        VehicleControlButtonsDisabled = true;
+        GameLogicButtonsDisabled = true;
+        UpdatePlayerRecords();
+        goalDialogDue = Game.Time.Time + GoalDialogDelay;
+        goalDialogPending = true;
+        LapTimeManager?.ScriptForCamera?.RevealBeside(DlgGoalBGImg?.Transform.Find("Card")?.GameObject.GetComponent<UiRect>());
+    }
+
+    /// <summary>Seconds between the win and the goal card.</summary>
+    public const float GoalDialogDelay = 0.8f;
+    bool goalDialogPending;
+    float goalDialogDue;
+
+    /// <summary>The level is won and its goal card is about to open.</summary>
+    public bool GoalDialogPending => goalDialogPending;
+
+    void UpdateGoalDialogDelay()
+    {
+        if (goalDialogPending && Game.Time.Time >= goalDialogDue) ShowGoalDialog();
+    }
+
+    /// <summary>Opens the goal card of a won level (at once, skipping the rest of the delay).</summary>
+    public void ShowGoalDialog()
+    {
+        goalDialogPending = false;
         DlgGoalBGImg?.SetActive(true);
         DlgGoalLblText?.SetActive(true);
         DlgGoalLblTimeText?.SetActive(true);
@@ -203,16 +259,10 @@ public sealed partial class TouchManagerScript
             DlgGoalLblTimeDigitsText.GameObject.SetActive(true);
             DlgGoalLblTimeDigitsText.Text = GetTimeString();
         }
-        if (CheckIfNewRecord()) newRecord = true;
         DlgGoalBtnBack?.SetActive(true);
         DlgGoalBtnAgain?.SetActive(true);
         DlgGoalBtnNext?.SetActive(true);
         DlgGoalBtnWatch?.SetActive(true);
-        LapTimeManager?.SetAllCarInputEnablesFalse();
-        CarButtonsDisabled = true;
-        VehicleControlButtonsDisabled = true;
-        GameLogicButtonsDisabled = true;
-        UpdatePlayerRecords();
     }
 
     /// <summary>Ends the level as failed; opens the fail dialog once, however often it is asked.</summary>
@@ -261,14 +311,15 @@ public sealed partial class TouchManagerScript
     public void BtnDlgFailAgainPressed() => LoadThroughAds(CurrentLevelSceneName());
     public void BtnAgainPressed() => LoadThroughAds(CurrentLevelSceneName());
 
-    /// <summary>The next level of the world, or the world menu after the world's last level.</summary>
+    /// <summary>The next level of the world, or the world menu after the world's last level (or its last built one).</summary>
     public void BtnDlgGoalNextPressed()
     {
         var registry = LapTimeManager;
         if (registry == null) return;
         int w = registry.WorldNumber, l = registry.LevelNumber;
         bool knownWorld = w >= 1 && w <= registry.arrOfMaxNumberOfLevelsInWorld.Length;
-        if (!knownWorld || l >= registry.arrOfMaxNumberOfLevelsInWorld[w - 1])
+        // The world menu also follows the last level that is built so far: the next one is not there to load.
+        if (!knownWorld || l >= registry.arrOfMaxNumberOfLevelsInWorld[w - 1] || !Game.Scenes.Registry.Exists(SceneNames.Level(w, l + 1)))
         {
             HideGoalDialog();
             DeactivateLevelInfoDialogs();
@@ -364,6 +415,7 @@ public sealed partial class TouchManagerScript
     {
         DlgFailBGImg?.SetActive(false);
         DlgFailLblText?.SetActive(false);
+        DlgFailLblReason?.GameObject.SetActive(false);
         DlgFailBtnAgain?.SetActive(false);
         DlgFailBtnExit?.SetActive(false);
     }
@@ -388,19 +440,26 @@ public sealed partial class TouchManagerScript
     {
         var input = Game.Input;
         if (!input.AnyKeyDown) return;
+        if (goalDialogPending) return; // the level is won: nothing until its card opens
+        bool escape = input.GetKeyDown(ControlKeys.Escape);
         if (Shown(DlgGoalBGImg) || Shown(DlgGoalBtnNext))
         {
             if (input.GetKeyDown(ControlKeys.Next)) Click(DlgGoalBtnNext);
             else if (input.GetKeyDown(ControlKeys.Again)) Click(DlgGoalBtnAgain);
-            else if (input.GetKeyDown(ControlKeys.Back)) Click(DlgGoalBtnBack);
+            else if (input.GetKeyDown(ControlKeys.Back) || escape) Click(DlgGoalBtnBack);
             else if (input.GetKeyDown(ControlKeys.Watch)) Click(DlgGoalBtnWatch);
             return;
         }
         if (Shown(DlgFailBGImg) || Shown(DlgFailBtnAgain))
         {
             if (input.GetKeyDown(ControlKeys.Again)) Click(DlgFailBtnAgain);
-            else if (input.GetKeyDown(ControlKeys.Back)) Click(DlgFailBtnExit);
+            else if (input.GetKeyDown(ControlKeys.Back) || escape) Click(DlgFailBtnExit);
             return;
+        }
+        if (escape && !Paused && ObjectiveDialogShown())
+        {
+            BtnDlgInfoClosePressed();
+            escape = false;
         }
         if (input.GetKeyDown(ControlKeys.CloseDialog) && ObjectiveDialogShown())
         {
@@ -414,7 +473,7 @@ public sealed partial class TouchManagerScript
                 if (input.GetKeyDown(ControlKeys.Slot(slot))) Click(registry.ListOfActiveCarBtnObjects[slot]);
         }
         if (input.GetKeyDown(ControlKeys.Destroy)) Click(BtnDestroy);
-        if (input.GetKeyDown(ControlKeys.Pause)) Click(BtnPaused);
+        if (input.GetKeyDown(ControlKeys.Pause) || escape) Click(BtnPaused);
         if (input.GetKeyDown(ControlKeys.Info)) Click(BtnInfo);
         if (input.GetKeyDown(ControlKeys.Again)) Click(BtnAgain);
         if (input.GetKeyDown(ControlKeys.Back)) Click(BtnBack);

@@ -3,6 +3,7 @@ using Stackyard.Game.Names;
 using Stackyard.Game.Settings;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Input;
+using Stackyard.Runtime.Rendering;
 using Stackyard.Runtime.UI;
 
 namespace Stackyard.Game.Level;
@@ -70,6 +71,10 @@ public sealed partial class TouchManagerScript : Behaviour
     public GameObject? BtnRightPanelUp;
     public GameObject? BtnRightPanelUp2;
     public GameObject? ImgPaused;
+    /// <summary>The pause card's buttons.</summary>
+    public GameObject? BtnPauseResume;
+    public GameObject? BtnPauseAgain;
+    public GameObject? BtnPauseBack;
     public GameObject? ImgCircle;
 
     /// <summary>Whether each control button is held by a pointer, indexed by <see cref="ControlButton"/>.</summary>
@@ -173,6 +178,7 @@ public sealed partial class TouchManagerScript : Behaviour
         PollControlKeys();
         UpdateTimerStart();
         HandleShortcutKeys();
+        UpdateGoalDialogDelay();
         UpdateNewRecordBlink();
     }
 
@@ -348,6 +354,7 @@ public sealed partial class TouchManagerScript : Behaviour
         registry.CurrentlyActiveAndInputEnabledCarScript = vehicle;
         registry.SetAllCarInputEnablesFalse();
         vehicle.InputEnabled = true;
+        MarkSelectedCard();
     }
 
     /// <summary>
@@ -372,6 +379,24 @@ public sealed partial class TouchManagerScript : Behaviour
         SetRingImageForCircleButton(ring);
         ControlKeys.ForLayout(groups, handbrakeShown, keyBindings, controlKeys);
         ShowKeyHints();
+    }
+
+    /// <summary>The selected vehicle's card is drawn raised with a coloured rim; the others lie flat.</summary>
+    public static readonly Rgba SelectedRim = Rgba.Hex("#F2B233");
+    public const float SelectedRaise = 4f;
+
+    void MarkSelectedCard()
+    {
+        var registry = LapTimeManager;
+        if (registry == null) return;
+        for (int i = 0; i < registry.ListOfActiveCarBtnObjects.Count; i++)
+        {
+            var image = registry.ListOfActiveCarBtnObjects[i].GetComponent<UiImage>();
+            if (image == null) continue;
+            bool selected = i < registry.ListOfActiveCarScripts.Count && registry.ListOfActiveCarScripts[i] == registry.CurrentlyActiveAndInputEnabledCarScript;
+            image.HighlightRim = selected ? SelectedRim : null;
+            image.Raise = selected ? SelectedRaise : 0f;
+        }
     }
 
     /// <summary>Lays out the shown selection buttons in the four slots and moves the red button beside them.</summary>
@@ -499,6 +524,9 @@ public sealed partial class TouchManagerScript : Behaviour
         }
         BindClick(BtnDestroy, BtnDestroyPressed);
         BindClick(BtnPaused, BtnPausePressed);
+        BindClick(BtnPauseResume, BtnPausePressed);
+        BindClick(BtnPauseAgain, BtnAgainPressed);
+        BindClick(BtnPauseBack, BtnBackPressed);
         BindDialogButtons();
     }
 

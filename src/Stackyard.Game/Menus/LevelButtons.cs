@@ -42,6 +42,15 @@ public static class LevelButtons
         if (t.ChildCount > PadlockChild) t.GetChild(PadlockChild).GameObject.SetActive(true);
     }
 
+    public const string ComingSoonText = "Coming soon";
+
+    /// <summary>An open level that is not built yet: faded, taking no presses, "Coming soon" in place of its time.</summary>
+    public static void ComingSoon(UiButton button)
+    {
+        LockFace(button);
+        SetTime(button, ComingSoonText);
+    }
+
     /// <summary>Shows or hides the play mark, when the button has one.</summary>
     public static void ShowPlayMark(UiButton button, bool shown)
     {

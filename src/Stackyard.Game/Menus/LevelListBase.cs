@@ -41,6 +41,7 @@ public abstract class LevelListBase : Behaviour
                 LevelButtons.LockFace(button);
                 LevelButtons.LockChildren(button);
             }
+            else if (!Game.Scenes.Registry.Exists(SceneNames.Level(WorldNumber, i + 1))) LevelButtons.ComingSoon(button);
             else LevelButtons.SetTime(button, GetBestTimeString(WorldNumber, i + 1));
             LevelButtons.ShowPlayMark(button, CanWatchBest(i + 1));
         }

@@ -30,6 +30,10 @@ public sealed class SettingsMenu : Behaviour
     KeyBindings keys = KeyBindings.Default();
     /// <summary>The slot waiting for its new key, or -1.</summary>
     int capturing = -1;
+    long escapeUsedFrame = -1;
+
+    /// <summary>A key is being waited for, or Escape just cancelled the wait: Escape is not Back now.</summary>
+    public bool HoldsEscape => capturing >= 0 || escapeUsedFrame == Game.Time.FrameCount;
 
     public GameSettings Current => settings;
     public KeyBindings Keys => keys;
@@ -116,8 +120,9 @@ public sealed class SettingsMenu : Behaviour
     public override void Update()
     {
         if (capturing < 0 || !Game.Input.AnyKeyDown) return;
-        if (Game.Input.GetKeyDown(Key.Backspace))
+        if (Game.Input.GetKeyDown(Key.Backspace) || Game.Input.GetKeyDown(Key.Escape))
         {
+            escapeUsedFrame = Game.Time.FrameCount;
             capturing = -1;
             Say("Nothing changed.");
             Refresh();

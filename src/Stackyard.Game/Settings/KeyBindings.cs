@@ -55,7 +55,7 @@ public sealed class KeyBindings
     public static string? Reserved(Key key) => key switch
     {
         Key.None or Key.Count => "no key",
-        Key.Escape => "Esc is the back key",
+        Key.Escape => "Esc pauses and goes back",
         Key.Backspace => "Backspace cancels",
         Key.Enter => "Enter closes the dialogs",
         >= Key.Digit1 and <= Key.Digit4 => "1 to 4 pick a vehicle",

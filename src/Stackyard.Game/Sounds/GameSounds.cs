@@ -9,6 +9,7 @@ public static class GameSounds
     {
         sounds.Add(new SoundDefinition(SoundNames.Music, SoundKind.Stream, MusicTrack.Version, MusicTrack.Render));
         sounds.Add(new SoundDefinition(SoundNames.Click, SoundKind.Effect, 1, SoundEffects.Click));
+        sounds.Add(new SoundDefinition(SoundNames.Jingle, SoundKind.Effect, 1, SoundEffects.Jingle));
         sounds.Add(new SoundDefinition(SoundNames.Explosion, SoundKind.Effect, 1, SoundEffects.Explosion));
     }
 }

@@ -2,7 +2,7 @@ using Stackyard.Runtime.Audio;
 
 namespace Stackyard.Game.Sounds;
 
-/// <summary>The game's short sounds: a button click and an explosion (a thump, a rumble and some crackle).</summary>
+/// <summary>The game's short sounds: a button click, the win jingle and an explosion (a thump, a rumble and some crackle).</summary>
 public static class SoundEffects
 {
     public static PcmClip Click()
@@ -22,6 +22,30 @@ public static class SoundEffects
             mix[i] = fadeIn * (0.45f * body + 0.2f * tick);
         }
         return new PcmClip(SoundNames.Click, sr, PcmClip.ToPcm(mix), loops: false);
+    }
+
+    /// <summary>The win jingle: a rising major arpeggio of four bright notes, the last one held.</summary>
+    public static PcmClip Jingle()
+    {
+        int sr = Synth.SampleRate;
+        int[] notes = [72, 76, 79, 84];
+        const double NoteStep = 0.11, LastHold = 0.45;
+        int n = (int)((NoteStep * (notes.Length - 1) + LastHold) * sr);
+        var mix = new float[n];
+        for (int k = 0; k < notes.Length; k++)
+        {
+            double start = k * NoteStep;
+            double length = k == notes.Length - 1 ? LastHold : NoteStep * 1.6;
+            double f = Synth.Frequency(notes[k]);
+            int from = (int)(start * sr), to = Math.Min(n, (int)((start + length) * sr));
+            for (int i = from; i < to; i++)
+            {
+                double t = (double)(i - from) / sr;
+                float env = (float)(Math.Min(1, t / 0.004) * Math.Exp(-t / (length * 0.45)));
+                mix[i] += env * (0.22f * Synth.Sine(f * t) + 0.08f * Synth.Triangle(2 * f * t));
+            }
+        }
+        return new PcmClip(SoundNames.Jingle, sr, PcmClip.ToPcm(mix), loops: false);
     }
 
     public static PcmClip Explosion()

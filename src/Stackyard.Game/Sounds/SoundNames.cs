@@ -8,4 +8,6 @@ public static class SoundNames
     public const string Explosion = "explosion";
     /// <summary>The short click of a button.</summary>
     public const string Click = "click";
+    /// <summary>The short tune of a won level.</summary>
+    public const string Jingle = "jingle";
 }

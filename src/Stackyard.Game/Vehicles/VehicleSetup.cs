@@ -72,6 +72,7 @@ public static class VehicleSetup
         if (hint.Flag == HintPhase.Phase1) panel.Phase1 = true;
         else panel.Phase2 = true;
         panel.LoadProperDlgWithText(hint.Text);
+        panel.AddSwitchLine(car);
         if (hint.Extra == HintExtra.ShowDestroyBtnArrow) panel.ShowDestroyBtnArrowAnim(true);
         else if (hint.Extra == HintExtra.ShowDestroyBtnArrow2) panel.ShowDestroyBtnArrowAnim2(true);
     }

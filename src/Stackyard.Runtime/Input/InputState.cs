@@ -25,8 +25,11 @@ public sealed class InputState
     /// <summary>True in the frame the key went down.</summary>
     public bool GetKeyDown(Key key) => pressed[(int)key];
     public bool GetKeyUp(Key key) => released[(int)key];
-    /// <summary>The device back key (Escape on the desktop) went down this frame.</summary>
-    public bool BackPressed => pressed[(int)Key.Escape];
+    /// <summary>
+    /// The device back key went down this frame: on the desktop Ctrl+Q (the window's close request is handled by the
+    /// host). Escape is an ordinary key that the game gives its own meaning (pause in a level, Back in the menus).
+    /// </summary>
+    public bool BackPressed => pressed[(int)Key.Q] && (held[(int)Key.LeftControl] || held[(int)Key.RightControl]);
     /// <summary>True when any key went down this frame.</summary>
     public bool AnyKeyDown { get; private set; }
 

@@ -1,6 +1,6 @@
 namespace Stackyard.Runtime.Input;
 
-/// <summary>Keyboard keys the game reads. Escape doubles as the device back key.</summary>
+/// <summary>Keyboard keys the game reads. Ctrl+Q is the device back key (see <see cref="InputState.BackPressed"/>).</summary>
 public enum Key
 {
     None = 0,

@@ -43,6 +43,11 @@ public sealed class ParticleEmitter : Behaviour
     }
 
     public int BurstCount { get; set; } = 24;
+    /// <summary>
+    /// The emitter's own random numbers; null: the game's. Effects in a level use their own, so that what they draw
+    /// never changes the game's sequence (and so the play).
+    /// </summary>
+    public GameRandom? Random { get; set; }
     public float Lifetime { get; set; } = 1f;
     /// <summary>Each particle's lifetime varies by up to this fraction (0.3 = ±30 %).</summary>
     public float LifetimeSpread { get; set; } = 0.3f;
@@ -93,7 +98,7 @@ public sealed class ParticleEmitter : Behaviour
     public void Emit(int count)
     {
         var origin = Transform.Position;
-        var rnd = Game.Random;
+        var rnd = Random ?? Game.Random;
         for (int k = 0; k < count && alive < pool.Length; k++)
         {
             float deg = Angle + rnd.Range(-AngleSpread, AngleSpread);

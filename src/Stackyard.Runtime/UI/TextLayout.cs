@@ -30,7 +30,10 @@ public static class TextLayout
         return w;
     }
 
-    /// <summary>Wraps at spaces (a word longer than the width is broken); explicit newlines always break.</summary>
+    /// <summary>
+    /// Wraps at spaces (a word longer than the width is broken); explicit newlines always break. A paragraph never ends
+    /// in a line of one word under a longer one when a word can move down to keep it company.
+    /// </summary>
     public static void Wrap(string text, float fontSize, float width, List<string> into)
     {
         into.Clear();
@@ -42,6 +45,7 @@ public static class TextLayout
                 into.Add(paragraph);
                 continue;
             }
+            int first = into.Count;
             var line = new System.Text.StringBuilder();
             foreach (var word in paragraph.Split(' '))
             {
@@ -60,6 +64,24 @@ public static class TextLayout
                 line.Append(w);
             }
             if (line.Length > 0) into.Add(line.ToString());
+            AvoidOrphan(into, first, fontSize, width);
         }
+    }
+
+    /// <summary>
+    /// A paragraph's last line of one word takes the last word of the line above as company, when that line keeps at
+    /// least two words and the two still fit: no word stands alone under a full line.
+    /// </summary>
+    static void AvoidOrphan(List<string> lines, int first, float fontSize, float width)
+    {
+        int last = lines.Count - 1;
+        if (last - first < 1 || lines[last].Contains(' ')) return;
+        string above = lines[last - 1];
+        int cut = above.LastIndexOf(' ');
+        if (cut <= 0 || above.IndexOf(' ') == cut) return; // the line above would be left with one word
+        string moved = above[(cut + 1)..] + " " + lines[last];
+        if (Measure(moved, fontSize) > width) return;
+        lines[last - 1] = above[..cut];
+        lines[last] = moved;
     }
 }

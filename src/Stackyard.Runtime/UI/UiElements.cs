@@ -23,6 +23,12 @@ public sealed class UiImage : UiElement
     public float CornerRadius { get; set; }
     public bool Outline { get; set; }
     public bool Shadow { get; set; }
+    /// <summary>A highlight rim in this colour instead of the dark one, drawn wider (a selected card); null: the dark rim.</summary>
+    public Rgba? HighlightRim { get; set; }
+    /// <summary>A button face drawn fully opaque (menu cards), and kept opaque, only paler, while it takes no presses.</summary>
+    public bool Opaque { get; set; }
+    /// <summary>Canvas units the picture sits raised above its place (a selected card).</summary>
+    public float Raise { get; set; }
 }
 
 public enum TextAlign { Left, Center, Right }

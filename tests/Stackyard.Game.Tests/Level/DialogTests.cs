@@ -5,6 +5,7 @@ using Stackyard.Game.Names;
 using Stackyard.Runtime.Core;
 using Stackyard.Runtime.Hosting;
 using Stackyard.Runtime.Input;
+using Stackyard.Runtime.UI;
 
 namespace Stackyard.Game.Tests.Level;
 
@@ -178,6 +179,7 @@ public class DialogTests
         Assert.Equal(record, p.newRecord);
         Assert.Equal(new LevelStanding(LevelOutcome.Won, time, record), LevelStanding.Of(f.Game));
         Assert.Equal(storedAfter, f.Game.Store.GetFloat(key));
+        p.ShowGoalDialog();
         Assert.Equal(LevelTime.Format(time), p.DlgGoalLblTimeDigitsText!.Text);
 
         // The label blinks 20 frames on, 20 off, only for a record.
@@ -230,6 +232,11 @@ public class DialogTests
         var p = f.Panel!;
         p.BtnControlPressed(ControlButton.Right);
         p.LoadGoalDlg();
+        // The card opens a moment after the win, so the player sees the result first.
+        Assert.False(p.DlgGoalBGImg!.ActiveSelf);
+        Assert.True(p.GoalDialogPending);
+        f.Host.RunFrames((int)MathF.Ceiling(TouchManagerScript.GoalDialogDelay * 30) + 1);
+        Assert.False(p.GoalDialogPending);
         Assert.All(new[] { p.DlgGoalBGImg, p.DlgGoalLblText, p.DlgGoalLblTimeText, p.DlgGoalLblTimeDigitsText!.GameObject, p.DlgGoalBtnBack, p.DlgGoalBtnAgain, p.DlgGoalBtnNext },
             part => Assert.True(part!.ActiveSelf));
         Assert.True(p.LevelCompleted);
@@ -271,6 +278,7 @@ public class DialogTests
     [InlineData(1, 12)]
     [InlineData(5, 11)]
     [InlineData(9, 12)]
+    [InlineData(2, 4)] // 2-5 is not built in this fixture: no error, the world menu
     public void Next_after_the_last_level_of_a_world_goes_back_to_the_world_menu(int world, int level)
     {
         var f = Level(world, level).Start();
@@ -358,7 +366,58 @@ public class DialogTests
         var f = Level(2, 3).Start();
         var ads = f.Game.CreateObject(ObjectNames.Ads).AddComponent<FakeAds>();
         f.Panel!.LoadGoalDlg();
-        f.Host.RunScript(InputScript.Parse("press r\npress enter"), extraFrames: 1);
+        f.Host.RunScript(InputScript.Parse("press r\nwait 0.9\npress r\npress enter"), extraFrames: 1);
         Assert.Equal([LevelFixture.SceneName, "2-4"], ads.Scenes);
+    }
+
+    [Fact]
+    public void Escape_closes_the_objective_then_pauses_and_resumes_and_is_Back_on_the_goal_card()
+    {
+        var f = Level().Start();
+        var p = f.Panel!;
+        Assert.NotNull(p.ShownObjectiveCard());
+        f.Host.RunScript(InputScript.Parse("press escape"), extraFrames: 1);
+        Assert.Null(p.ShownObjectiveCard());
+        Assert.False(p.Paused);
+        f.Host.RunScript(InputScript.Parse("press escape"), extraFrames: 1);
+        Assert.True(p.Paused);
+        Assert.True(p.ImgPaused!.ActiveInHierarchy);
+        Assert.True(p.BtnPauseResume!.ActiveInHierarchy && p.BtnPauseAgain!.ActiveInHierarchy && p.BtnPauseBack!.ActiveInHierarchy);
+        f.Host.RunScript(InputScript.Parse("press escape"), extraFrames: 1);
+        Assert.False(p.Paused);
+        Assert.Equal(1f, f.Game.Time.TimeScale);
+
+        p.LoadGoalDlg();
+        f.Host.RunScript(InputScript.Parse("wait 1\npress escape"), extraFrames: 1);
+        Assert.Equal(SceneNames.MenuWorlds, f.Game.Scenes.CurrentSceneName);
+    }
+
+    [Fact]
+    public void The_pause_card_resumes_restarts_and_goes_back()
+    {
+        var f = Level().Start();
+        var p = f.Panel!;
+        p.DeactivateLevelInfoDialogs();
+        p.BtnPausePressed();
+        p.BtnPauseResume!.GetComponent<UiButton>()!.SimulateClick();
+        Assert.False(p.Paused);
+        p.BtnPausePressed();
+        p.BtnPauseBack!.GetComponent<UiButton>()!.SimulateClick();
+        f.Host.RunFrame();
+        Assert.Equal(SceneNames.MenuWorlds, f.Game.Scenes.CurrentSceneName);
+        Assert.Equal(1f, f.Game.Time.TimeScale); // leaving a paused level gives the game its speed back
+    }
+
+    [Fact]
+    public void A_hint_for_a_vehicle_without_input_says_how_to_switch_and_none_is_added_for_the_active_one()
+    {
+        var f = new LevelFixture { CarIds = [VehicleIds.Forklift, VehicleIds.Truck] }.Start();
+        var p = f.Panel!;
+        p.LoadProperDlgWithText("Drive the truck to the goal.");
+        p.AddSwitchLine(f.Cars[0]); // the forklift has input
+        Assert.Equal("Drive the truck to the goal.", p.DlgCurrentText);
+        p.AddSwitchLine(f.Cars[1]);
+        Assert.Equal("Drive the truck to the goal.\nTap its card or press 2.", p.DlgCurrentText);
+        Assert.Same(p.DlgLevelInfoTwoRow, p.ShownObjectiveCard());
     }
 }

@@ -30,7 +30,7 @@ public class GoalTests
         }
 
         public LapTimeManagerScript Registry => F.Registry;
-        public bool Won => Goal.LevelCompleted && F.Panel!.levelEnded && F.Panel.DlgGoalBGImg!.ActiveSelf;
+        public bool Won => Goal.LevelCompleted && F.Panel!.levelEnded && (F.Panel.GoalDialogPending || F.Panel.DlgGoalBGImg!.ActiveSelf);
         public void Stay(int car) => Goal.OnTriggerStay2D(CarColliders[car]);
         public void CornerIn(int item, int corner, int carId) => Registry.CheckIfCornerColliderSTAYsInsideCheckingCollider(F.Corner(item, corner), carId);
         public void CornerOut(int item, int corner) => Registry.CheckIfCornerColliderEXITsCheckingCollider(F.Corner(item, corner));

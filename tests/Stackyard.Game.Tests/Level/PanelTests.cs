@@ -443,4 +443,49 @@ public class PanelTests
         Assert.True(f.Cars[0].InputEnabled);
         Assert.Equal(2, f.Log.Warnings.Count(w => w.Contains("nothing is selected")));
     }
+
+    [Fact]
+    public void A_switch_raises_the_new_vehicles_card_and_marks_the_vehicle_for_a_moment()
+    {
+        var f = new LevelFixture { CarIds = [VehicleIds.Truck, VehicleIds.Van] }.Start();
+        var p = f.Panel!;
+        var cards = f.Registry.ListOfActiveCarBtnObjects.Select(b => b.GetComponent<UiImage>()!).ToArray();
+        var marker = p.GameObject.GetComponent<Stackyard.Game.Level.Layout.SwitchMarker>()!;
+        f.Host.RunFrame();
+        Assert.False(marker.Showing); // the starting vehicle needs no marker
+        Assert.NotNull(cards[0].HighlightRim);
+        Assert.Null(cards[1].HighlightRim);
+
+        p.BtnVehiclePressed(VehicleIds.Van);
+        f.Host.RunFrame();
+        Assert.True(marker.Showing);
+        Assert.True(marker.Arrow!.GameObject.ActiveSelf);
+        Assert.Null(cards[0].HighlightRim);
+        Assert.Equal(TouchManagerScript.SelectedRim, cards[1].HighlightRim);
+        Assert.Equal(TouchManagerScript.SelectedRaise, cards[1].Raise);
+        f.Host.RunSeconds(Stackyard.Game.Level.Layout.SwitchMarker.Duration + 0.2f);
+        Assert.False(marker.Showing);
+        Assert.False(marker.Arrow.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_cargo_item_resting_with_every_corner_in_one_bed_sparkles_once_per_arrival()
+    {
+        var f = new LevelFixture { CarIds = [VehicleIds.Truck], ItemCount = 1 }.Start();
+        var flash = f.Panel!.GameObject.GetComponent<Stackyard.Game.Level.Effects.CargoSettleFlash>()!;
+        var corners = f.Items[0].ListOfCarIdsWhereCornersAreInside;
+        f.Host.RunFrame();
+        Assert.Equal(0, flash.Flashes);
+        corners[0] = corners[1] = corners[2] = VehicleIds.Truck;
+        f.Host.RunFrame();
+        Assert.Equal(0, flash.Flashes); // three corners are not the load
+        corners[3] = VehicleIds.Truck;
+        f.Host.RunFrames(3);
+        Assert.Equal(1, flash.Flashes);
+        corners[3] = -1;
+        f.Host.RunFrame();
+        corners[3] = VehicleIds.Truck;
+        f.Host.RunFrame();
+        Assert.Equal(2, flash.Flashes);
+    }
 }

@@ -143,7 +143,7 @@ public sealed class RecordedRunTests
         Assert.Equal(winFrame, RunRecording.Load(best).FrameCount);
         Assert.False(File.Exists(last));
         // Then Back on the goal dialog: the level is left, and the run up to that frame is the last one.
-        g.Play(InputScript.Parse("wait 0.5\nclick DlgGoalBtnBack\n"), _ => [1f / 30]);
+        g.Play(InputScript.Parse("wait 1\nclick DlgGoalBtnBack\n"), _ => [1f / 30]);
         Assert.Equal(SceneNames.MenuWorlds, g.Game.Scenes.CurrentSceneName);
         Assert.Null(g.Recorder.Current);
         Assert.Equal(g.Hashes.Count, RunRecording.Load(last).FrameCount);

@@ -42,7 +42,8 @@ public static class ConsentScreens
     static UiText Question(GameObject canvas, string title, Action personal, Action nonPersonal, Action learn,
         string personalName, string nonPersonalName, string learnName, string learnLabel)
     {
-        MenuUi.Dialog(canvas, canvas.Name + "Dialog", new Vector2(640, 340), title, out var card);
+        // Low enough that the game's title above stays whole.
+        MenuUi.Dialog(canvas, canvas.Name + "Dialog", new Vector2(640, 340), title, out var card, cardY: -52);
         var info = MenuUi.Text(card, "TxtInfo", ConsentText, 19, MenuUi.Center, new Vector2(0, 42), new Vector2(580, 120));
         MenuUi.Button(card, personalName, "Personalised ads", MenuUi.Center, new Vector2(-142, -62), new Vector2(264, 54), personal, fontSize: 21);
         MenuUi.Button(card, nonPersonalName, "Non-personalised ads", MenuUi.Center, new Vector2(142, -62), new Vector2(264, 54), nonPersonal, fontSize: 21);
@@ -54,7 +55,7 @@ public static class ConsentScreens
     {
         var age = game.CreateObject("AgeScreen2").AddComponent<AgeScreen2>();
         var canvas = MenuUi.Canvas(game, MenuObjectNames.CanvAgeScreen, AgeSortOrder, age.GameObject);
-        MenuUi.Dialog(canvas, "AgeDialog", new Vector2(460, 320), "How old are you?", out var card);
+        MenuUi.Dialog(canvas, "AgeDialog", new Vector2(460, 320), "How old are you?", out var card, cardY: -60);
         MenuUi.Text(card, "TxtAgeInfo", "Your age keeps the ads suitable for you. Type it in years and press OK.", 19,
             MenuUi.Center, new Vector2(0, 70), new Vector2(400, 60));
 

@@ -42,7 +42,8 @@ public static class EarlierMainMenuScenes
         MenuUi.Button(canvas, MenuObjectNames.BtnPlay, "Play", MenuUi.Center, new Vector2(0, 18), new Vector2(250, 74), ui.OpenMenuSelectLevelFirst, MenuUi.MachineYellow, 36);
         ui.BtnInfo = MenuUi.Button(canvas, MenuObjectNames.BtnInfo, "How to play", MenuUi.Center, new Vector2(0, -72), new Vector2(220, 54), ui.OpenInfo);
         MenuUi.Button(canvas, MenuObjectNames.BtnQuit, "Quit", MenuUi.Center, new Vector2(0, -136), new Vector2(176, 54), ui.QuitGame);
-        (ui.TglMusic, ui.TglMusicDefaultImage) = MainMenuScene.MusicSwitch(canvas, new Vector2(250, -200), ui.TglMusicPressed);
+        // Under the buttons, clear of the truck on the right and of the key hint in the corner.
+        (ui.TglMusic, ui.TglMusicDefaultImage) = MainMenuScene.MusicSwitch(canvas, new Vector2(-40, -205), ui.TglMusicPressed);
 
         var info = MenuUi.Dialog(canvas, MenuObjectNames.DlgInfo, new Vector2(540, 320), "How to play", out var card);
         MenuUi.Text(card, "TxtInfo", InfoText, 20, MenuUi.Center, new Vector2(0, 14), new Vector2(480, 160));

@@ -67,7 +67,7 @@ public static class LevelMenuScene
         MenuUi.Text(canvas, "TxtWorldName", theme.Name, 20, MenuUi.Top, new Vector2(0, -74), new Vector2(400, 28), colour: ink);
         for (int level = 1; level <= ButtonsInScene; level++)
             ui.ListOfLevelBtns.Add(LevelButton(canvas, level, GridPosition(level), theme, startLevel, ui.BtnWatchLevel));
-        var total = MenuUi.Panel(canvas, "ImgTotalTime", MenuUi.Center, new Vector2(0, -160), new Vector2(300, 40), Rgba.White.WithAlpha(0.85f), radius: 20, outline: true);
+        var total = MenuUi.Panel(canvas, "ImgTotalTime", MenuUi.Center, new Vector2(0, -160), new Vector2(300, 40), MenuUi.ButtonFace, radius: 20, outline: true);
         ui.TxtTotalTime = MenuUi.Text(total.GameObject, MenuObjectNames.TxtTotalTime, "", 22, MenuUi.Center, Vector2.Zero, new Vector2(290, 34), bold: true);
         MenuUi.Button(canvas, MenuObjectNames.BtnBack, "Back", MenuUi.BottomLeft, new Vector2(92, 40), new Vector2(144, 50), back);
     }
@@ -130,7 +130,7 @@ public static class LevelMenuScene
     {
         var go = canvas.Game.CreateObject(MenuObjectNames.BtnLevel(level), canvas);
         MenuUi.Place(go, MenuUi.Center, position, ButtonSize);
-        go.AddComponent(new UiImage { Color = MenuUi.ButtonFace, CornerRadius = MenuUi.ButtonRadius, Outline = true, Shadow = true });
+        go.AddComponent(new UiImage { Color = MenuUi.ButtonFace, CornerRadius = MenuUi.ButtonRadius, Outline = true, Shadow = true, Opaque = true });
         var button = go.AddComponent<UiButton>();
         MenuUi.WithClickSound(button);
         button.Clicked += () => startLevel(level);

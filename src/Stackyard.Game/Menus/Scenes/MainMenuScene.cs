@@ -59,7 +59,7 @@ public static class MainMenuScene
         MenuUi.Text(canvas, "TxtTitleShadow", "STACKYARD", 68, MenuUi.Center, new Vector2(3, 147), new Vector2(700, 80), bold: true, colour: MenuUi.Ink.WithAlpha(0.55f));
         MenuUi.Text(canvas, "TxtTitle", "STACKYARD", 68, MenuUi.Center, new Vector2(0, 150), new Vector2(700, 80), bold: true, colour: MenuUi.MachineYellow);
         MenuUi.Text(canvas, "TxtTagline", "Load it. Haul it. Don't drop it.", 21, MenuUi.Center, new Vector2(0, 100), new Vector2(600, 30), colour: MenuUi.Ink);
-        MenuUi.Text(canvas, "TxtKeyHint", "Esc quits", 14, MenuUi.BottomRight, new Vector2(-56, 16), new Vector2(100, 20), colour: Rgba.White);
+        MenuUi.Text(canvas, "TxtKeyHint", "Ctrl+Q quits", 14, MenuUi.BottomRight, new Vector2(-60, 16), new Vector2(110, 20), colour: Rgba.White);
         return canvas;
     }
 

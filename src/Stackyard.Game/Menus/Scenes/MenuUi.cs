@@ -14,7 +14,7 @@ namespace Stackyard.Game.Menus.Scenes;
 public static class MenuUi
 {
     public static readonly Rgba Ink = Rgba.Hex("#2B2B2B");
-    public static readonly Rgba ButtonFace = Rgba.White.WithAlpha(0.85f);
+    public static readonly Rgba ButtonFace = Rgba.Hex("#F4F6F2");
     public static readonly Rgba MachineYellow = Rgba.Hex("#F2B233");
     public static readonly Rgba Veil = Rgba.Black.WithAlpha(0.4f);
     public static readonly Rgba Card = Rgba.White;
@@ -118,7 +118,7 @@ public static class MenuUi
     {
         var go = parent.Game.CreateObject(name, parent);
         Place(go, anchor, position, size);
-        go.AddComponent(new UiImage { Color = face ?? ButtonFace, CornerRadius = ButtonRadius, Outline = true, Shadow = true });
+        go.AddComponent(new UiImage { Color = face ?? ButtonFace, CornerRadius = ButtonRadius, Outline = true, Shadow = true, Opaque = true });
         var button = go.AddComponent<UiButton>();
         WithClickSound(button);
         button.Clicked += onClick;
@@ -159,11 +159,20 @@ public static class MenuUi
     static readonly (float X, float Y, float D)[] NearHillCircles =
         [(0.08f, -60, 400), (0.36f, -110, 460), (0.64f, -70, 420), (0.93f, -100, 460)];
 
+    const int SkySteps = 24;
+    /// <summary>Canvas heights (from the bottom) where the sky starts to fade and where it reaches the horizon colour.</summary>
+    const float SkyTopFade = 480f;
+    const float SkyHorizon = 120f;
+
     /// <summary>The outdoor backdrop of the menus in one world's tint: sky, horizon haze, far and near hills and the ground.</summary>
     public static void Backdrop(GameObject canvas, WorldTint tint)
     {
         Fill(canvas, "BgSky", tint.SkyTop, catchesPointer: false);
-        Band(canvas, "BgHaze", 120, 160, Rgba.Lerp(tint.SkyTop, tint.SkyBottom, 0.6f));
+        // The sky fades from its top colour to the horizon's in thin steps, as in the levels: no hard band.
+        float step = (SkyTopFade - SkyHorizon) / SkySteps;
+        for (int i = 0; i < SkySteps; i++)
+            Band(canvas, "BgSkyStep", SkyTopFade - (i + 1) * step, step + 2f, Rgba.Lerp(tint.SkyTop, tint.SkyBottom, (i + 0.5f) / SkySteps));
+        Band(canvas, "BgHaze", 0, SkyHorizon + 0.5f, tint.SkyBottom);
         foreach (var (x, y, d) in FarHillCircles)
             Panel(canvas, "BgHillFar", new Vector2(x, 0), new Vector2(0, y), new Vector2(d, d), tint.FarHills, radius: d / 2);
         foreach (var (x, y, d) in NearHillCircles)

@@ -26,6 +26,7 @@ public static class PersistentObjects
         BuildLoadingScreen<LoadingScreenC>(game, "LoadingScreenC");
         BuildMusicPlayer<JukeboxC>(game);
         game.CreateObject("DeviceBackBtn").AddComponent<DeviceBackBtn>();
+        game.CreateObject("EscapeKeyBack").AddComponent<EscapeKeyBack>();
         game.CreateObject("LevelLoadFailureHandler").AddComponent<LevelLoadFailureHandler>();
     }
 
@@ -42,6 +43,7 @@ public static class PersistentObjects
         BuildLoadingScreen<LoadingScreen>(game, "LoadingScreen");
         BuildMusicPlayer<Jukebox>(game);
         game.CreateObject("DeviceBackBtn").AddComponent<DeviceBackBtn>();
+        game.CreateObject("EscapeKeyBack").AddComponent<EscapeKeyBack>();
         game.CreateObject("LevelLoadFailureHandler").AddComponent<LevelLoadFailureHandler>();
     }
 
