@@ -55,7 +55,8 @@ public static class BackdropPrefabs
         root.AddComponent<BackdropScript>().Tint = tint.Name;
 
         var sky = Layer(game, root, "Sky", new Vector2(0, 4), SpriteNames.Tinted(SpriteNames.Sky, tint), SkyOrder, SkyFollow, float.PositiveInfinity, 0);
-        sky.Transform.LocalScale = new Vector2(1.6f, 1.6f);
+        // Wide enough for a view zoomed out to frame a win (the gradient only stretches sideways).
+        sky.Transform.LocalScale = new Vector2(4f, 1.6f);
         for (int i = 0; i < FarHillsX.Length; i++)
             Layer(game, root, "HillsFar" + i, new Vector2(FarHillsX[i], FarHillsY), SpriteNames.Tinted(SpriteNames.HillsFar, tint),
                 FarHillsOrder, FarHillsFollow, FarHillsMaxY, HillsSpan);
