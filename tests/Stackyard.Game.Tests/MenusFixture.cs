@@ -44,11 +44,12 @@ public sealed class MenusGame
         new("ma", "Mature", "", Rgba.White, Rgba.Black, Rgba.Black, AdContentRating.MA),
     ];
 
-    public MenusGame(MemoryStore? store = null, AdProviderSettings? ads = null, Action<GameDefinition>? define = null)
+    /// <param name="contentRoot">A content folder of the test's own (one without some levels); null uses the game's.</param>
+    public MenusGame(MemoryStore? store = null, AdProviderSettings? ads = null, Action<GameDefinition>? define = null, string? contentRoot = null)
     {
         Store = store ?? new MemoryStore();
         Ads = ads ?? new AdProviderSettings { Creatives = TestCreatives };
-        var d = GameSetup.Create(extend: setup =>
+        var d = GameSetup.Create(contentRoot, extend: setup =>
         {
             setup.Scenes.Register(SceneNames.Level(1, 1), g => g.CreateObject("LevelStub"));
             define?.Invoke(setup);

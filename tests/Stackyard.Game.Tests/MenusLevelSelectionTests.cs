@@ -1,20 +1,29 @@
 using Stackyard.Game.Menus;
 using Stackyard.Game.Names;
+using Stackyard.Runtime.Content;
 using Stackyard.Runtime.Scenes;
 using Stackyard.Runtime.Store;
 using Stackyard.Runtime.UI;
 
 namespace Stackyard.Game.Tests;
 
-public class MenusLevelSelectionTests
+public class MenusLevelSelectionTests : IDisposable
 {
+    readonly List<string> copies = new();
+
+    public void Dispose()
+    {
+        foreach (string dir in copies) Directory.Delete(dir, recursive: true);
+    }
+
     /// <summary>The level selection of a world whose levels are all built (as stubs) but <paramref name="notBuilt"/>.</summary>
-    static MenusGame LevelsOf(int world, Action<MemoryStore>? progress = null, Action<GameDefinition>? define = null, int[]? notBuilt = null)
+    MenusGame LevelsOf(int world, Action<MemoryStore>? progress = null, Action<GameDefinition>? define = null, int[]? notBuilt = null)
     {
         var store = MenusGame.AnsweredStore();
         store.SetInt(StoreKeys.WorldNumber, world);
         progress?.Invoke(store);
-        return new MenusGame(store, define: d =>
+        string? content = notBuilt == null ? null : ContentWithout(world, notBuilt);
+        return new MenusGame(store, contentRoot: content, define: d =>
         {
             define?.Invoke(d);
             for (int level = 1; level <= 12; level++)
@@ -24,6 +33,24 @@ public class MenusLevelSelectionTests
                 d.Scenes.Register(name, game => game.CreateObject("LevelStub"));
             }
         }).Start(SceneNames.MenuLevels);
+    }
+
+    /// <summary>A copy of the game's content folder without the named levels of one world, so that a test's level is
+    /// not built whichever levels ship.</summary>
+    string ContentWithout(int world, int[] levels)
+    {
+        string source = ContentLibrary.FindRoot() ?? throw new InvalidOperationException("the game's content folder is not found");
+        string copy = Path.Combine(Path.GetTempPath(), "stackyard-menus-" + Guid.NewGuid().ToString("N"));
+        copies.Add(copy);
+        foreach (string file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(source, file);
+            if (levels.Any(l => relative == Path.Combine("levels", SceneNames.Level(world, l) + ".json"))) continue;
+            string target = Path.Combine(copy, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return copy;
     }
 
     static UiText Child(UiButton b, int i) => b.Transform.GetChild(i).GameObject.GetComponent<UiText>()!;
@@ -122,7 +149,6 @@ public class MenusLevelSelectionTests
     [Fact]
     public void An_open_level_that_is_not_built_yet_reads_coming_soon_and_takes_no_press()
     {
-        // World 9's level 11 is the open level without a scene (world 9 is not built yet).
         var g = LevelsOf(9, s => s.SetInt(StoreKeys.HighestLevelPassed(9), 10), notBuilt: [11]);
         var button = g.Game.Find(MenuObjectNames.BtnLevel(11))!.GetComponent<UiButton>()!;
         Assert.False(button.Interactable);
