@@ -9,7 +9,11 @@ namespace Stackyard.Game.Level;
 /// </summary>
 public sealed class CheckForGameOver : ContactTimeTrigger
 {
+    public const string InTheWater = "Too long in the water: the level starts again.";
+
     double lastStepCounted = double.NaN;
+
+    protected override string DefaultRestartMessage => InTheWater;
 
     /// <summary>A 3D contact with this object persists for one more physics step.</summary>
     public override void OnCollisionStay3D(Collider3D other)

@@ -8,5 +8,9 @@ namespace Stackyard.Game.Level;
 /// </summary>
 public sealed class CheckForGameOver2D : ContactTimeTrigger
 {
+    public const string AgainstTheHazard = "Too long against the hazard: the level starts again.";
+
+    protected override string DefaultRestartMessage => AgainstTheHazard;
+
     public override void OnCollisionStay2D(Collision2D collision) => ContactStays();
 }

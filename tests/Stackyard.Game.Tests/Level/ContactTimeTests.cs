@@ -53,6 +53,9 @@ public class ContactTimeTests
         Assert.True(restarted);
         Assert.Equal("2-7", f.Game.Scenes.CurrentSceneName);
         Assert.Contains("GameOver!", f.Log.Lines);
+        // The restarted level says why it started again.
+        Assert.Equal(threeD ? CheckForGameOver.InTheWater : CheckForGameOver2D.AgainstTheHazard,
+            Stackyard.Game.Menus.ScreenMessage.Instance(f.Game)!.Text);
     }
 
     [Fact]
@@ -61,6 +64,7 @@ public class ContactTimeTests
         var f = new LevelFixture(r => r.Register("1-1", _ => { })).Load();
         var trigger = f.Game.CreateObject("Spikes").AddComponent<CheckForGameOver2D>();
         trigger.TimeToGameOver = 0.1f;
+        trigger.RestartMessage = "The truck rolled into the pit.";
         var toucher = f.Game.CreateObject("Toucher").AddComponent<Toucher>();
         toucher.Trigger = trigger;
         toucher.StepsLeft = 4;
@@ -69,6 +73,7 @@ public class ContactTimeTests
         toucher.StepsLeft = 1;
         f.Host.RunFrame();
         Assert.True(trigger.IsGameOver);
+        Assert.Equal("The truck rolled into the pit.", Stackyard.Game.Menus.ScreenMessage.Instance(f.Game)!.Text);
     }
 
     [Theory]
