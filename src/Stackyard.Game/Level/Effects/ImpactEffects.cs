@@ -14,7 +14,7 @@ public sealed class ImpactEffects : Behaviour
 {
     /// <summary>The speed (metres per second) of the blow from which the most particles fly.</summary>
     public const float FullBurstSpeed = 9f;
-    const int MostSparks = 16, MostDust = 14;
+    const int MostSparks = 22, MostDust = 16;
 
     public static readonly Rgba SparkStart = Rgba.Hex("#FFF1A8");
     public static readonly Rgba SparkEnd = Rgba.Hex("#FF7A1A", 0f);
@@ -34,11 +34,11 @@ public sealed class ImpactEffects : Behaviour
         sparks.Speed = 3.2f;
         sparks.SpeedSpread = 1.4f;
         sparks.AngleSpread = 60;
-        sparks.Lifetime = 0.35f;
+        sparks.Lifetime = 0.45f;
         sparks.LifetimeSpread = 0.15f;
         sparks.GravityScale = 0.8f;
-        sparks.StartSize = 0.09f;
-        sparks.EndSize = 0.03f;
+        sparks.StartSize = 0.15f;
+        sparks.EndSize = 0.05f;
         sparks.StartColor = SparkStart;
         sparks.EndColor = SparkEnd;
 
