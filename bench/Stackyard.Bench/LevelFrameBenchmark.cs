@@ -66,11 +66,13 @@ public static class LevelFrameBenchmark
             if (warmupPlays == 0) firstPlayHash = GameStateHash.Compute(timed.Host.Game);
             warmupPlays++;
         }
+        using var sampler = new AllocationSampler();
         for (int play = 0; play < MeasuredPlays; play++)
         {
             if (!timed.Restart()) return Fail(timed);
             while (timed.Next())
             {
+                sampler.Sampling = timed.Frame >= StartFrames;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 timed.Host.Loop.Tick(timed.Host.FrameSeconds, timed.Host.Input);
@@ -82,6 +84,7 @@ public static class LevelFrameBenchmark
                 frames++;
                 steps += timed.Host.Loop.LastFrameSteps;
             }
+            sampler.Sampling = false;
             if (timed.Problem != null) return Fail(timed);
         }
         bool won = timed.Won;
@@ -112,6 +115,7 @@ public static class LevelFrameBenchmark
         Console.Error.WriteLine(string.Format(inv, "level {0}: {1} objects, {2} bodies; plays of {3} frames of {4}: {5} to warm up, {6} measured ({7} frames, {8} fixed steps); the script {9}",
             level, timed.Host.Game.Objects.Count, timed.Host.Game.Physics.BodyCount, timed.FramesPerPlay, script.Name, warmupPlays, MeasuredPlays, frames, steps, won ? "won the level" : "did not win the level"));
         tick.Report(Console.Error, frames, steps);
+        sampler.Report(Console.Error);
         Console.WriteLine(string.Format(inv, "level-bytes-per-frame {0}", frames > 0 ? frameBytes / frames : 0));
         Console.WriteLine(string.Format(inv, "level-bytes-per-step {0}", steps > 0 ? tick.FixedStepBytes / steps : 0));
         Console.WriteLine(string.Format(inv, "level-frame-us-median {0:F1}", Percentile(frameUs, 50)));
