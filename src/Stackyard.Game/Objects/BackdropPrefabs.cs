@@ -19,13 +19,14 @@ public static class BackdropPrefabs
     public const string RootName = "Backdrop";
 
     public const int SkyOrder = -100, FarHillsOrder = -90, CloudOrder = -85, NearHillsOrder = -80;
-    public static readonly Vector2 SkyFollow = new(1, 1), FarHillsFollow = new(0.8f, 0.6f), NearHillsFollow = new(0.5f, 0.3f);
+    public static readonly Vector2 FarHillsFollow = new(0.8f, 0.6f), NearHillsFollow = new(0.5f, 0.3f);
 
-    // Far strips are 40 wide, near ones 30: three and four of them, each set 120 wide, so the view is always covered
-    // by at least 40 on either side of the camera.
-    static readonly float[] FarHillsX = [-30, 10, 50];
-    static readonly float[] NearHillsX = [-30, 0, 30, 60];
-    const float FarHillsY = 1.0f, NearHillsY = 0.2f, FarHillsMaxY = 3.0f, NearHillsMaxY = 2.5f, HillsSpan = 120f;
+    // Far strips are 40 wide, near ones 30: six and eight of them, each set 240 wide, so the view is always covered by
+    // at least 100 on either side of the camera (a win framed wide at 21:9 shows about 115 m; the renderer skips the
+    // strips outside the view).
+    static readonly float[] FarHillsX = [-110, -70, -30, 10, 50, 90];
+    static readonly float[] NearHillsX = [-120, -90, -60, -30, 0, 30, 60, 90];
+    const float FarHillsY = 1.0f, NearHillsY = 0.2f, FarHillsMaxY = 3.0f, NearHillsMaxY = 2.5f, HillsSpan = 240f;
 
     // Six clouds repeating every 81 m.
     static readonly (float x, float y, string sprite)[] Clouds =
@@ -54,9 +55,15 @@ public static class BackdropPrefabs
         root.SetActive(false);
         root.AddComponent<BackdropScript>().Tint = tint.Name;
 
-        var sky = Layer(game, root, "Sky", new Vector2(0, 4), SpriteNames.Tinted(SpriteNames.Sky, tint), SkyOrder, SkyFollow, float.PositiveInfinity, 0);
-        // Wide enough for a view zoomed out to frame a win (the gradient only stretches sideways).
+        // The sky stays on screen and grows with the camera's zoom (SkyFitScript); at the reference view it is wide
+        // enough for the widest window (the gradient only stretches sideways).
+        var sky = game.CreateObject("Sky", root);
+        sky.Transform.LocalPosition = new Vector2(0, 4);
         sky.Transform.LocalScale = new Vector2(4f, 1.6f);
+        var skyRenderer = sky.AddComponent<SpriteRenderer>();
+        skyRenderer.Sprite = SpriteNames.Tinted(SpriteNames.Sky, tint);
+        skyRenderer.SortingOrder = SkyOrder;
+        sky.AddComponent<SkyFitScript>();
         for (int i = 0; i < FarHillsX.Length; i++)
             Layer(game, root, "HillsFar" + i, new Vector2(FarHillsX[i], FarHillsY), SpriteNames.Tinted(SpriteNames.HillsFar, tint),
                 FarHillsOrder, FarHillsFollow, FarHillsMaxY, HillsSpan);

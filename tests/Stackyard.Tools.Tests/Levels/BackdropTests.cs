@@ -12,12 +12,15 @@ namespace Stackyard.Tools.Tests.Levels;
 
 /// <summary>
 /// Every numbered level places its world's backdrop prefab and no sky or hills of its own, and wherever the camera goes
-/// while its solution plays, the sky and both hill layers cover a view as wide as a 21:9 window.
+/// while its solution plays and the goal card frames the result, the sky and both hill layers cover a view as wide as
+/// a 21:9 window, and the sky reaches the top of the view.
 /// </summary>
 public class BackdropTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     static readonly string ContentRoot = ContentLibrary.FindRoot() ?? throw new InvalidOperationException("no content folder above the test folder");
     const float WideAspect = 21f / 9f;
+    /// <summary>How long the view is followed after the win: the goal card's framing has settled by then.</summary>
+    const float RevealSeconds = 3f;
 
     public static TheoryData<string> NumberedLevels()
     {
@@ -53,16 +56,22 @@ public class BackdropTests(Xunit.Abstractions.ITestOutputHelper output)
         string path = Path.Combine(ContentRoot, "solutions", level + ".txt");
         var player = new ScriptPlayer(InputScript.Load(path), LevelSession.FrameSeconds);
         float widest = 0;
-        for (int f = 0; f < player.TotalFrames && !session.Won; f++)
+        // On past the win for the goal card's framing, which may zoom out to show the result.
+        int reveal = (int)MathF.Ceiling(RevealSeconds / LevelSession.FrameSeconds), afterWin = reveal;
+        for (int f = 0; f < player.TotalFrames + reveal && afterWin > 0; f++)
         {
             player.Fill(session.Host.Input, game);
             session.RunFrame();
+            if (session.Won) afterWin--;
             var c = camera.Transform.Position;
             float half = camera.OrthographicSize * WideAspect;
             widest = MathF.Max(widest, half);
             foreach (var (layer, name) in new[] { (sky, "sky"), (far, "far hills"), (near, "near hills") })
                 Assert.True(Covers(layer, c.X - half, c.X + half),
                     $"{level}, frame {session.Frame}: the {name} leave a gap in the view from x {c.X - half:0.0} to {c.X + half:0.0}");
+            float viewTop = c.Y + camera.OrthographicSize;
+            Assert.True(Top(game, sky) >= viewTop - 1e-3f,
+                $"{level}, frame {session.Frame}: the sky ends at y {Top(game, sky):0.0}, under the top of the view at {viewTop:0.0}");
         }
         output.WriteLine($"{level}: covered for {session.Frame} frames, views up to {2 * widest:0.0} m wide");
     }
@@ -79,6 +88,18 @@ public class BackdropTests(Xunit.Abstractions.ITestOutputHelper output)
         }
         Assert.NotEmpty(list);
         return list;
+    }
+
+    /// <summary>The highest drawn edge of the strips.</summary>
+    static float Top(GameContext game, List<(Transform at, float width)> strips)
+    {
+        float top = float.NegativeInfinity;
+        foreach (var (at, _) in strips)
+        {
+            var r = at.GameObject.GetComponent<SpriteRenderer>()!;
+            top = MathF.Max(top, at.Position.Y + game.Sprites.Get(r.Sprite)!.Size.Y * at.LossyScale.Y / 2);
+        }
+        return top;
     }
 
     static bool Covers(List<(Transform at, float width)> strips, float left, float right)
