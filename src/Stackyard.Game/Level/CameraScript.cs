@@ -129,6 +129,9 @@ public sealed class CameraScript : Behaviour
         Transform.Position = new Vector2(x, y);
     }
 
+    GameObject?[]? panelObstacles;
+    readonly CanvasRect[] keepClear = new CanvasRect[32];
+
     /// <summary>Glides towards the framing that shows the result beside the card; false when none fits.</summary>
     bool Reveal(UiRect card, float dt)
     {
@@ -141,8 +144,12 @@ public sealed class CameraScript : Behaviour
         var canvas = Game.Ui.CanvasBounds;
         float nowX = WorldFootprint.OnCanvas(subject, view, Game).Center.X;
         var cardRect = card.GetCanvasRect();
-        if (!RevealFraming.Compute(withCargo, cardRect, canvas, OrthographicSize, nowX, out var at, out float size)
-            && !RevealFraming.Compute(subject, cardRect, canvas, OrthographicSize, nowX, out at, out size))
+        var panel = registry.TouchManager;
+        if (panel != null && panelObstacles == null) panelObstacles = PanelObstacles.Of(panel);
+        int clear = panelObstacles == null ? 0 : PanelObstacles.OnScreen(panelObstacles, keepClear);
+        var buttons = new ReadOnlySpan<CanvasRect>(keepClear, 0, clear);
+        if (!RevealFraming.Compute(withCargo, cardRect, canvas, OrthographicSize, nowX, buttons, out var at, out float size)
+            && !RevealFraming.Compute(subject, cardRect, canvas, OrthographicSize, nowX, buttons, out at, out size))
             return false;
         float f = RevealDamping * dt;
         var pos = Transform.Position;

@@ -24,6 +24,7 @@ public readonly record struct GroundPiece(GroundPieceKind Kind, Vector2 Center, 
 /// over it (the rim hides the seam) and goes down to the floor;</item>
 /// <item>a plain earth strip under each segment, as deep as the gap down to those tiles, lengthened at the inner
 /// corners (valleys, the foot of a wall) where two strips would leave a wedge open between them;</item>
+/// <item>plain earth under the tiles, <see cref="BedrockDepth"/> deeper still, across the whole line;</item>
 /// <item>the grass rim along each segment flatter than <see cref="MaxRimDegrees"/>, its top edge on the line;
 /// steeper faces such as pit walls show bare earth.</item>
 /// </list>
@@ -31,6 +32,8 @@ public readonly record struct GroundPiece(GroundPieceKind Kind, Vector2 Center, 
 public static class GroundLayout
 {
     public const float TileWidth = 10f, TileHeight = 5f;
+    /// <summary>How deep the plain earth goes on under the stone tiles.</summary>
+    public const float BedrockDepth = 100f;
     /// <summary>How far the top of a column of tiles stays under the lowest point of the line above it.</summary>
     public const float TileInset = 0.3f;
     /// <summary>The rim sprite's top edge above its centre, and the grass band's depth.</summary>
@@ -91,6 +94,10 @@ public static class GroundLayout
             for (int r = 0; r < rows; r++)
                 pieces.Add(new GroundPiece(GroundPieceKind.Fill, new Vector2(x0 + TileWidth / 2, tops[c] - r * TileHeight - TileHeight / 2), 0f, Vector2.One));
         }
+        // Plain earth on down under the tiles, one stretched piece: a view zoomed out to frame a win never sees where
+        // the earth ends, and it costs two triangles.
+        pieces.Add(new GroundPiece(GroundPieceKind.Plain, new Vector2((left + right) / 2, floor - BedrockDepth / 2 + TileInset), 0f,
+            new Vector2(right - left, BedrockDepth)));
 
         for (int i = 0; i + 1 < line.Count; i++)
         {

@@ -40,4 +40,25 @@ public class RevealFramingTests
         Assert.False(RevealFraming.Compute(WorldBox.Empty, CentredCard, Canvas, 9.5f, 300, out _, out _));
         Assert.False(RevealFraming.Compute(Box(0, 0, 2, 2), new CanvasRect(0, 0, 853.3f, 480), Canvas, 9.5f, 300, out _, out _));
     }
+
+    [Fact]
+    public void The_subject_rises_clear_of_the_buttons_under_it_and_stays_in_the_middle_when_nothing_is_in_the_way()
+    {
+        var truck = Box(0, 0, 5, 3);
+        // The drive buttons along the bottom left, as the panel has them, and a circle pad at the bottom right.
+        CanvasRect[] buttons = [new(10, 10, 110, 100), new(125, 10, 110, 100), new(620, 10, 220, 220)];
+        Assert.True(RevealFraming.Compute(truck, CentredCard, Canvas, 9.5f, 300, [], out var plainCam, out float plainOrtho));
+        var plain = WorldFootprint.OnCanvas(truck, plainCam, plainOrtho, Canvas);
+        Assert.Equal(Canvas.Height / 2, plain.Center.Y, 0.5f);
+
+        foreach (float nowX in new[] { 300f, 600f })
+        {
+            Assert.True(RevealFraming.Compute(truck, CentredCard, Canvas, 9.5f, nowX, buttons, out var cam, out float ortho));
+            var shown = WorldFootprint.OnCanvas(truck, cam, ortho, Canvas);
+            float covered = buttons.Sum(b => WorldFootprint.Overlap(shown, b));
+            Assert.Equal(0f, covered);
+            Assert.Equal(0f, WorldFootprint.Overlap(shown, CentredCard));
+            Assert.True(shown.Y >= 0 && shown.Top <= Canvas.Height, $"{shown}");
+        }
+    }
 }

@@ -64,6 +64,10 @@ public class GroundTests
             for (float y = surface + 0.3f; y < surface + 4f; y += 0.1f)
                 if (pieces.Any(piece => Covers(piece, new Vector2(x, y)))) above.Add(new Vector2(x, y));
         }
+        // Under the floor the earth goes on, plain, for a view zoomed far out.
+        for (float x = line[0].X + 0.05f; x < line[^1].X; x += 0.5f)
+            for (float y = floor; y > floor - GroundLayout.BedrockDepth + 0.05f; y -= 2f)
+                if (!pieces.Any(piece => piece.Kind == GroundPieceKind.Plain && Covers(piece, new Vector2(x, y)))) holes.Add(new Vector2(x, y));
         Assert.True(holes.Count == 0, $"{name}: {holes.Count} points under the line without earth, first {string.Join(" ", holes.Take(5))}");
         Assert.True(strayGrass.Count == 0, $"{name}: grass deep under the line at {string.Join(" ", strayGrass.Take(5))}");
         Assert.True(above.Count == 0, $"{name}: pictures above the line at {string.Join(" ", above.Take(5))}");

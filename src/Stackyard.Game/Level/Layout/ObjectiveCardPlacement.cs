@@ -34,13 +34,7 @@ public sealed class ObjectiveCardPlacement : Behaviour
         var p = Panel;
         if (p == null) return;
         camera = p.LapTimeManager?.ScriptForCamera?.GetComponent<Camera2D>();
-        var list = new List<GameObject?>(p.ListOfCarBtns)
-        {
-            p.BtnDestroy, p.BtnPaused, p.BtnInfo, p.BtnAgain, p.BtnBack, p.BtnRate, p.txtWorldLevel?.GameObject,
-            p.BtnLeft, p.BtnRight, p.BtnLeftPanelUp, p.BtnLeftPanelDown, p.BtnHandbrake, p.ImgCircle, p.BtnGrabItem,
-            p.BtnRightPanelUp, p.BtnRightPanelDown, p.BtnRightPanelUp2, p.BtnRightPanelDown2,
-        };
-        obstacles = list.ToArray();
+        obstacles = PanelObstacles.Of(p);
     }
 
     public override void LateUpdate()
