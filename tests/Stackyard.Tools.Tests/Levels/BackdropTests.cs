@@ -53,6 +53,7 @@ public class BackdropTests(Xunit.Abstractions.ITestOutputHelper output)
         var far = Strips(game, backdrop, "hills_far_");
         var near = Strips(game, backdrop, "hills_near_");
         var camera = game.FindComponent<Camera2D>(ObjectNames.MainCamera)!;
+        var (groundLeft, groundRight) = GroundExtent(game);
         string path = Path.Combine(ContentRoot, "solutions", level + ".txt");
         var player = new ScriptPlayer(InputScript.Load(path), LevelSession.FrameSeconds);
         float widest = 0;
@@ -69,6 +70,8 @@ public class BackdropTests(Xunit.Abstractions.ITestOutputHelper output)
             foreach (var (layer, name) in new[] { (sky, "sky"), (far, "far hills"), (near, "near hills") })
                 Assert.True(Covers(layer, c.X - half, c.X + half),
                     $"{level}, frame {session.Frame}: the {name} leave a gap in the view from x {c.X - half:0.0} to {c.X + half:0.0}");
+            Assert.True(groundLeft <= c.X - half && groundRight >= c.X + half,
+                $"{level}, frame {session.Frame}: the view from x {c.X - half:0.0} to {c.X + half:0.0} sees past the ground's ends ({groundLeft:0.0} to {groundRight:0.0})");
             float viewTop = c.Y + camera.OrthographicSize;
             Assert.True(Top(game, sky) >= viewTop - 1e-3f,
                 $"{level}, frame {session.Frame}: the sky ends at y {Top(game, sky):0.0}, under the top of the view at {viewTop:0.0}");
@@ -88,6 +91,25 @@ public class BackdropTests(Xunit.Abstractions.ITestOutputHelper output)
         }
         Assert.NotEmpty(list);
         return list;
+    }
+
+    /// <summary>How far left and right the level's drawn ground reaches.</summary>
+    static (float Left, float Right) GroundExtent(GameContext game)
+    {
+        var grounds = new List<GroundScript>();
+        game.FindAll(grounds);
+        float left = float.PositiveInfinity, right = float.NegativeInfinity;
+        foreach (var g in grounds)
+            foreach (Transform piece in g.Transform.Children)
+            {
+                var r = piece.GameObject.GetComponent<SpriteRenderer>();
+                var sprite = r == null ? null : game.Sprites.Get(r.Sprite);
+                if (sprite == null) continue;
+                float half = sprite.Size.X * MathF.Abs(piece.LossyScale.X) / 2;
+                left = MathF.Min(left, piece.Position.X - half);
+                right = MathF.Max(right, piece.Position.X + half);
+            }
+        return (left, right);
     }
 
     /// <summary>The highest drawn edge of the strips.</summary>
