@@ -3,6 +3,7 @@ using Stackyard.Game.Menus;
 using Stackyard.Game.Names;
 using Stackyard.Game.Runs;
 using Stackyard.Runtime.Core;
+using Stackyard.Runtime.Rendering;
 using Stackyard.Runtime.UI;
 
 namespace Stackyard.Game.Level;
@@ -70,8 +71,23 @@ public sealed partial class TouchManagerScript
         var text = ObjectiveTexts.For(registry.WorldNumber, registry.LevelNumber);
         if (text != null) LoadProperDlgWithText(text);
         else Game.Log.Warn($"TouchManager: world {registry.WorldNumber} level {registry.LevelNumber} has no objective text");
-        if (txtWorldLevel != null) txtWorldLevel.Text = $"World {registry.WorldNumber} Level {registry.LevelNumber}";
+        if (txtWorldLevel != null)
+        {
+            txtWorldLevel.Text = $"World {registry.WorldNumber} Level {registry.LevelNumber}";
+            txtWorldLevel.Color = WorldLevelLabelInk(registry.WorldNumber);
+        }
     }
+
+    /// <summary>The world-and-level label's colour: the usual ink, white over a dark sky (the night world).</summary>
+    public static Rgba WorldLevelLabelInk(int world)
+    {
+        var sky = Art.WorldTints.ForWorld(world).SkyTop;
+        float luminance = 0.2126f * sky.R + 0.7152f * sky.G + 0.0722f * sky.B;
+        return luminance < DarkSkyLuminance ? Rgba.White : LevelCanvasBuilder.Ink;
+    }
+
+    /// <summary>Under this luminance of its top colour a sky counts as dark.</summary>
+    public const float DarkSkyLuminance = 0.3f;
 
     // ---- objective dialog ----
 
