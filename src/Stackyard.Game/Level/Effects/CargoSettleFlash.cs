@@ -23,10 +23,7 @@ public sealed class CargoSettleFlash : Behaviour
 
     public override void Start()
     {
-        var go = Game.CreateObject("CargoSparkle");
-        sparkle = go.AddComponent<ParticleEmitter>();
-        sparkle.Random = new GameRandom(0x5EA1UL);
-        sparkle.Capacity = 64;
+        sparkle = EffectEmitter.Create(Game, "CargoSparkle", new GameRandom(0x5EA1UL), capacity: 64, EffectEmitter.TopLayer);
         sparkle.BurstCount = 18;
         sparkle.Speed = 2.2f;
         sparkle.SpeedSpread = 0.8f;
@@ -38,7 +35,6 @@ public sealed class CargoSettleFlash : Behaviour
         sparkle.EndSize = 0.04f;
         sparkle.StartColor = Rgba.Hex("#FFF3B0");
         sparkle.EndColor = Rgba.Hex("#F5B700", 0f);
-        sparkle.SortingLayer = 10;
         settled = new bool[Panel?.LapTimeManager?.ListOfActiveItemScripts.Count ?? 0];
     }
 

@@ -30,7 +30,7 @@ public sealed class ImpactEffects : Behaviour
     public override void Awake()
     {
         var random = new GameRandom(0x1A9AC7UL);
-        sparks = Emitter("ImpactSparks", random, capacity: 64);
+        sparks = EffectEmitter.Create(Game, "ImpactSparks", random, capacity: 64);
         sparks.Speed = 3.2f;
         sparks.SpeedSpread = 1.4f;
         sparks.AngleSpread = 60;
@@ -42,7 +42,7 @@ public sealed class ImpactEffects : Behaviour
         sparks.StartColor = SparkStart;
         sparks.EndColor = SparkEnd;
 
-        dust = Emitter("ImpactDust", random, capacity: 48);
+        dust = EffectEmitter.Create(Game, "ImpactDust", random, capacity: 48);
         dust.Speed = 1.3f;
         dust.SpeedSpread = 0.6f;
         dust.AngleSpread = 70;
@@ -53,15 +53,6 @@ public sealed class ImpactEffects : Behaviour
         dust.EndSize = 0.55f;
         dust.StartColor = VehicleEffects.DustStart;
         dust.EndColor = VehicleEffects.DustEnd;
-    }
-
-    ParticleEmitter Emitter(string name, GameRandom random, int capacity)
-    {
-        var e = Game.CreateObject(name).AddComponent<ParticleEmitter>();
-        e.Capacity = capacity;
-        e.Random = random;
-        e.SortingLayer = 5;
-        return e;
     }
 
     /// <summary>A blow at <paramref name="point"/> of this speed; <paramref name="normal"/> points away from the surface struck.</summary>

@@ -35,7 +35,7 @@ public sealed class VehicleEffects : Behaviour
     public override void Start()
     {
         var random = new GameRandom(0xE1F5UL + (ulong)(Vehicle?.Id ?? 0));
-        exhaust = Emitter("Exhaust", random, capacity: 40);
+        exhaust = EffectEmitter.Create(Game, "Exhaust", random, capacity: 40);
         exhaust.Speed = 0.8f;
         exhaust.SpeedSpread = 0.3f;
         exhaust.AngleSpread = 15;
@@ -46,7 +46,7 @@ public sealed class VehicleEffects : Behaviour
         exhaust.StartColor = ExhaustStart;
         exhaust.EndColor = ExhaustEnd;
 
-        dust = Emitter("Dust", random, capacity: 48);
+        dust = EffectEmitter.Create(Game, "Dust", random, capacity: 48);
         dust.Speed = 1.4f;
         dust.SpeedSpread = 0.6f;
         dust.AngleSpread = 25;
@@ -56,16 +56,6 @@ public sealed class VehicleEffects : Behaviour
         dust.EndSize = 0.5f;
         dust.StartColor = DustStart;
         dust.EndColor = DustEnd;
-    }
-
-    ParticleEmitter Emitter(string name, GameRandom random, int capacity)
-    {
-        var go = Game.CreateObject(name);
-        var e = go.AddComponent<ParticleEmitter>();
-        e.Capacity = capacity;
-        e.Random = random;
-        e.SortingLayer = 5;
-        return e;
     }
 
     public override void LateUpdate()

@@ -34,9 +34,7 @@ public sealed class WinCelebration : Behaviour
         var random = new GameRandom(0xC0FFEEUL);
         for (int i = 0; i < Colours.Length; i++)
         {
-            var e = Game.CreateObject("WinConfetti" + i).AddComponent<ParticleEmitter>();
-            e.Random = random;
-            e.Capacity = PiecesPerColour;
+            var e = EffectEmitter.Create(Game, "WinConfetti" + i, random, PiecesPerColour, EffectEmitter.TopLayer);
             e.BurstCount = PiecesPerColour;
             e.Speed = 8.5f;
             e.SpeedSpread = 3.5f;
@@ -50,7 +48,6 @@ public sealed class WinCelebration : Behaviour
             e.EndSize = 0.16f;
             e.StartColor = Colours[i];
             e.EndColor = Colours[i].WithAlpha(0f);
-            e.SortingLayer = 10;
             bursts[i] = e;
         }
         jingle = bursts[0]!.GameObject.AddComponent<AudioSource>();
