@@ -44,6 +44,35 @@ public sealed unsafe class FrameBatch : IDisposable
     uint vao, vbo, ebo;
     int gpuVertices, gpuIndices;
     readonly uint whiteTexture;
+    /// <summary>Shapes are drawn with a shader that reads no texture: the same pixels as the white texel times the
+    /// vertex colour, without a texture fetch per pixel (which a software rasteriser pays for in full). Loaded at the
+    /// first draw, when the window's GL context exists.</summary>
+    Shader flat;
+    bool flatLoaded;
+
+    const string FlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
 
     public FrameBatch()
     {
@@ -129,45 +158,48 @@ public sealed unsafe class FrameBatch : IDisposable
         if (indexCount == 0) return;
         Rlgl.DrawRenderBatchActive(); // anything drawn through raylib itself goes first
         Upload();
+        if (!flatLoaded)
+        {
+            flat = Raylib.LoadShaderFromMemory(FlatVertex, FlatFragment);
+            flatLoaded = true;
+        }
 
-        uint shader = Rlgl.GetShaderIdDefault();
-        int* locs = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(shader);
         // raylib's own batch draws with modelview × projection; z is moved off the near plane.
         var mvp = Raymath.MatrixMultiply(Raymath.MatrixTranslate(0, 0, -0.5f),
             Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
-        var white = new Vector4(1, 1, 1, 1);
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        int unit = 0;
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
-
+        bool hasFlat = flat.Id != 0 && flat.Id != Rlgl.GetShaderIdDefault();
+        int* defaultLocs = Rlgl.GetShaderLocsDefault();
         Rlgl.EnableVertexArray(vao);
         Rlgl.EnableVertexBuffer(vbo);
         Rlgl.EnableVertexBufferElement(ebo);
-        uint position = (uint)locs[(int)ShaderLocationIndex.VertexPosition];
-        uint texcoord = (uint)locs[(int)ShaderLocationIndex.VertexTexcoord01];
-        uint colour = (uint)locs[(int)ShaderLocationIndex.VertexColor];
-        Rlgl.EnableVertexAttribute(position);
-        Rlgl.EnableVertexAttribute(texcoord);
-        Rlgl.EnableVertexAttribute(colour);
         // Shapes are sent in whichever winding their outline has.
         Rlgl.DisableBackfaceCulling();
         Rlgl.ActiveTextureSlot(0);
+        uint boundShader = 0;
+        int* locs = defaultLocs;
         int boundBase = -1;
         for (int i = 0; i < runCount; i++)
         {
             ref readonly var run = ref runs[i];
             if (run.IndexCount == 0) continue;
+            bool useFlat = hasFlat && run.Texture == whiteTexture;
+            uint shader = useFlat ? flat.Id : Rlgl.GetShaderIdDefault();
+            if (shader != boundShader)
+            {
+                locs = useFlat ? flat.Locs : defaultLocs;
+                Bind(shader, locs, mvp);
+                boundShader = shader;
+                boundBase = -1; // attribute locations are the shader's own
+            }
             if (run.BaseVertex != boundBase)
             {
                 int offset = run.BaseVertex * Stride;
-                Rlgl.SetVertexAttribute(position, 2, GlFloat, false, Stride, offset);
-                Rlgl.SetVertexAttribute(texcoord, 2, GlFloat, false, Stride, offset + 8);
-                Rlgl.SetVertexAttribute(colour, 4, GlUnsignedByte, true, Stride, offset + 16);
+                Attribute(locs[(int)ShaderLocationIndex.VertexPosition], 2, GlFloat, false, offset);
+                Attribute(locs[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, offset + 8);
+                Attribute(locs[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, offset + 16);
                 boundBase = run.BaseVertex;
             }
-            Rlgl.EnableTexture(run.Texture);
+            if (!useFlat) Rlgl.EnableTexture(run.Texture);
             Rlgl.DrawVertexArrayElements(run.FirstIndex, run.IndexCount, null);
         }
         Rlgl.EnableBackfaceCulling();
@@ -176,6 +208,26 @@ public sealed unsafe class FrameBatch : IDisposable
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();
         Rlgl.DisableShader();
+    }
+
+    static void Bind(uint shader, int* locs, Matrix4x4 mvp)
+    {
+        Rlgl.EnableShader(shader);
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        var white = new Vector4(1, 1, 1, 1);
+        if (locs[(int)ShaderLocationIndex.ColorDiffuse] >= 0)
+            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        int unit = 0;
+        if (locs[(int)ShaderLocationIndex.MapAlbedo] >= 0)
+            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+    }
+
+    /// <summary>Points an attribute the shader reads at the vertex buffer; one it does not read (-1) is skipped.</summary>
+    static void Attribute(int location, int size, int type, bool normalised, int offset)
+    {
+        if (location < 0) return;
+        Rlgl.EnableVertexAttribute((uint)location);
+        Rlgl.SetVertexAttribute((uint)location, size, type, normalised, Stride, offset);
     }
 
     void Upload()
@@ -212,5 +264,9 @@ public sealed unsafe class FrameBatch : IDisposable
         vao = vbo = ebo = 0;
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release();
+        if (flatLoaded && flat.Id != 0 && flat.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(flat);
+    }
 }

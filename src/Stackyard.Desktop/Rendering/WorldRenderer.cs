@@ -36,6 +36,12 @@ public sealed class WorldRenderer
     /// <summary>Items drawn in the last frame (for the benchmark).</summary>
     public int LastDrawn { get; private set; }
 
+    /// <summary>
+    /// When set, each drawn item adds the triangles it sent under its sprite's name (lines and particles under
+    /// "line" and "particles"): the frame benchmark's breakdown. Known names are counted without allocating.
+    /// </summary>
+    public Dictionary<string, long>? TriangleTally { get; set; }
+
     /// <summary>Pixels per world unit in the last frame.</summary>
     public float PixelsPerUnit { get; private set; }
     public Vector2 CameraPosition { get; private set; }
@@ -73,8 +79,10 @@ public sealed class WorldRenderer
         span.Sort(order);
 
         int drawn = 0;
+        var tally = TriangleTally;
         for (int i = 0; i < span.Length; i++)
         {
+            long before = painter.Triangles;
             switch (span[i].Target)
             {
                 case SpriteRenderer r when span[i].Ghost:
@@ -92,6 +100,7 @@ public sealed class WorldRenderer
                     drawn++;
                     break;
             }
+            if (tally != null) Count(tally, span[i].Target, painter.Triangles - before);
         }
         LastDrawn = drawn;
         // Drop references so destroyed objects are not kept alive by the buffer.
@@ -206,6 +215,12 @@ public sealed class WorldRenderer
             if (radius < 0.3f) continue;
             painter.FillCircle(view.Apply(p.Position), radius, Painter.ToColor(e.ColorOf(p)));
         }
+    }
+
+    static void Count(Dictionary<string, long> tally, Component target, long triangles)
+    {
+        string name = target switch { SpriteRenderer r => r.Sprite, LineRenderer => "line", _ => "particles" };
+        tally[name] = tally.GetValueOrDefault(name) + triangles;
     }
 
     /// <summary>A ghost's item sits at the ghost's block (<see cref="Layer"/>, <see cref="Order"/>) and keeps its own layer and order within it.</summary>

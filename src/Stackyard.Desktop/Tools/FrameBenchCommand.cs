@@ -25,6 +25,9 @@ namespace Stackyard.Desktop.Tools;
 /// the batch's upload and draw calls (in which a software driver transforms and bins every triangle, on this thread)
 /// and the swap. Then <c>frame-ms-median</c>, <c>frame-ms-p99</c> (CPU) and <c>bytes-per-frame</c> of the busiest level
 /// at 1280×720. The first frames of each play (the load, start callbacks, cargo settling) are left out.
+/// Options: <c>--all</c> measures every shipped level at both sizes (no separate search: the busiest is the one of
+/// them that drew the most at 1280×720); <c>--frames N</c> measures at most N frames of each play after the first
+/// ones; <c>--only</c> measures the named levels alone (no search, no summary of the busiest); <c>--breakdown</c> prints, for each play, the sprites that sent the most triangles (on standard error).
 /// </summary>
 public static class FrameBenchCommand
 {
@@ -70,8 +73,28 @@ public static class FrameBenchCommand
         }
     }
 
-    public static int Run(string[] named)
+    public static int Run(string[] args)
     {
+        bool all = false, breakdown = false, only = false;
+        int cap = int.MaxValue;
+        var named = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--all": all = true; break;
+                case "--breakdown": breakdown = true; break;
+                case "--only": only = true; break;
+                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, Inv, out int n) && n > 0:
+                    cap = n;
+                    i++;
+                    break;
+                case var a when a.StartsWith("--", StringComparison.Ordinal):
+                    Console.Error.WriteLine($"frame-bench: unknown option or bad value '{a}' (--all, --only, --frames N, --breakdown)");
+                    return ExitCodes.Usage;
+                default: named.Add(args[i]); break;
+            }
+        }
         var definition = GameFactory.Definition();
         var scripts = new Dictionary<string, InputScript>(StringComparer.Ordinal);
         var candidates = new List<string>();
@@ -108,22 +131,30 @@ public static class FrameBenchCommand
         var driver = new FrameDriver(game, new FixedClock(FrameSeconds)) { Presenter = presenter };
         var samples = new Samples();
 
-        // The busiest level, by triangles a frame; this play warms the code up too.
+        // The busiest level, by triangles a frame; this play warms the code up too. With --all every level is measured
+        // anyway, so one unmeasured play warms up and the busiest is found among the measured ones.
         string busiest = candidates[0];
         double most = -1;
-        foreach (var level in candidates)
+        if (only && named.Count == 0) { Console.Error.WriteLine("frame-bench: --only needs the levels to measure"); return ExitCodes.Usage; }
+        foreach (var level in all || only ? candidates.GetRange(0, 1) : candidates)
         {
-            if (Fail(LoadLevel(game, level), level) || Fail(Play(driver, window, presenter, devices, scripts[level], 0, samples), level)) return ExitCodes.Failed;
+            if (Fail(LoadLevel(game, level), level) || Fail(Play(driver, window, presenter, devices, scripts[level], 0, samples, cap), level)) return ExitCodes.Failed;
             double mean = samples.Frames > 0 ? (double)samples.Triangles / samples.Frames : 0;
             Console.Error.WriteLine(string.Format(Inv, "frame-bench: {0} draws {1:F0} triangles a frame", level, mean));
             if (mean > most) { most = mean; busiest = level; }
             samples.Clear();
         }
 
-        var order = new List<string> { busiest };
+        if (only) busiest = named[0]; // the summary lines are the first named level's
+        var order = new List<string>();
+        if (all) order.AddRange(candidates);
+        else if (!only) order.Add(busiest);
         foreach (var level in named) if (!order.Contains(level)) order.Add(level);
         order.Add(SceneNames.Sandbox);
+        var tally = breakdown ? new Dictionary<string, long>(StringComparer.Ordinal) : null;
+        window.World.TriangleTally = tally;
         (List<double> Cpu, long Bytes, int Frames)? summary = null;
+        if (all) most = -1;
         foreach (var (w, h) in Resolutions)
         {
             if (!Resize(w, h))
@@ -134,17 +165,28 @@ public static class FrameBenchCommand
             foreach (var level in order)
             {
                 samples.Clear();
+                tally?.Clear();
                 if (level == SceneNames.Sandbox)
                 {
                     if (!game.Scenes.LoadNow(SceneNames.Sandbox)) { Console.Error.WriteLine("frame-bench: the Sandbox did not load"); return ExitCodes.Failed; }
                     if (Fail(Play(driver, window, presenter, devices, null, SandboxFrames, null), level) ||
-                        Fail(Play(driver, window, presenter, devices, null, SandboxFrames, samples), level)) return ExitCodes.Failed;
+                        Fail(Play(driver, window, presenter, devices, null, SandboxFrames, samples, cap), level)) return ExitCodes.Failed;
                 }
-                else if (Fail(LoadLevel(game, level), level) || Fail(Play(driver, window, presenter, devices, scripts[level], 0, samples), level)) return ExitCodes.Failed;
+                else if (Fail(LoadLevel(game, level), level) || Fail(Play(driver, window, presenter, devices, scripts[level], 0, samples, cap), level)) return ExitCodes.Failed;
+                if (tally != null) PrintBreakdown(level, w, h, tally, samples.Frames);
+                if (all && level != SceneNames.Sandbox && w == Resolutions[0].Width && samples.Frames > 0 && (double)samples.Triangles / samples.Frames > most)
+                {
+                    most = (double)samples.Triangles / samples.Frames;
+                    busiest = level;
+                }
+                bool summarised = level == busiest && w == Resolutions[0].Width;
+                var cpuCopy = summarised ? new List<double>(samples.Cpu) : null;
                 Console.WriteLine(Line(level, w, h, samples));
-                if (level == busiest && w == Resolutions[0].Width) summary = (new List<double>(samples.Cpu), samples.Bytes, samples.Frames);
+                if (summarised) summary = (cpuCopy!, samples.Bytes, samples.Frames);
             }
         }
+        window.World.TriangleTally = null;
+        if (all) Console.Error.WriteLine($"frame-bench: the busiest level is {busiest}");
 
         var (cpu, bytes, frames) = summary!.Value;
         cpu.Sort();
@@ -170,11 +212,12 @@ public static class FrameBenchCommand
     /// Plays the script (or, without one, <paramref name="frames"/> frames of no input) from the current scene's start;
     /// measured frames go into <paramref name="into"/> when it is given. Null, or what went wrong.
     /// </summary>
-    static string? Play(FrameDriver driver, GameWindow window, TimedPresenter presenter, RaylibInput devices, InputScript? script, int frames, Samples? into)
+    static string? Play(FrameDriver driver, GameWindow window, TimedPresenter presenter, RaylibInput devices, InputScript? script, int frames, Samples? into, int cap = int.MaxValue)
     {
         var player = script != null ? new ScriptPlayer(script, FrameSeconds) : null;
         driver.Source = new WindowInput(devices, player);
         int total = player?.TotalFrames ?? frames;
+        if (cap < int.MaxValue - StartFrames) total = Math.Min(total, StartFrames + cap);
         for (int f = 0; f < total; f++)
         {
             window.Painter.Triangles = 0;
@@ -227,6 +270,15 @@ public static class FrameBenchCommand
             "frame {0} {1}x{2} cpu-median {3:F3} cpu-p99 {4:F3} present-median {5:F3} present-p99 {6:F3} total-median {7:F3} total-p99 {8:F3} triangles {9} bytes-per-frame {10}",
             level, w, h, Percentile(s.Cpu, 50), Percentile(s.Cpu, 99), Percentile(s.Present, 50), Percentile(s.Present, 99),
             Percentile(s.Total, 50), Percentile(s.Total, 99), s.Triangles / n, s.Bytes / n);
+    }
+
+    /// <summary>The sprites that sent the most triangles a frame in the play just measured.</summary>
+    static void PrintBreakdown(string level, int w, int h, Dictionary<string, long> tally, int frames)
+    {
+        if (frames == 0) return;
+        var top = tally.OrderByDescending(kv => kv.Value).Take(15)
+            .Select(kv => string.Format(Inv, "{0} {1:F0}", kv.Key, (double)kv.Value / frames));
+        Console.Error.WriteLine($"frame {level} {w}x{h} triangles by sprite: {string.Join(", ", top)}");
     }
 
     static bool Fail(string? problem, string level)
