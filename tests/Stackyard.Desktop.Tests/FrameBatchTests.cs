@@ -44,4 +44,55 @@ public sealed class FrameBatchTests
         Assert.Equal(batch.Triangles, triangles);
         Assert.Contains(Enumerable.Range(0, batch.RunCount), r => batch.RunAt(r).Texture == 12345);
     }
+
+    [Theory]
+    [InlineData(255)]
+    [InlineData(160)]
+    public void A_round_ended_line_covers_its_band_and_both_round_ends_and_nothing_beyond_them(byte alpha)
+    {
+        var batch = new FrameBatch();
+        var painter = new Painter(batch);
+        Vector2 a = new(100, 100), b = new(180, 140);
+        const float width = 20;
+        painter.Line(a, b, width, new Color((byte)90, (byte)90, (byte)90, alpha));
+
+        // Every triangle, and which of them are the solid part (all three corners at the line's own alpha).
+        var solid = new List<(Vector2, Vector2, Vector2)>();
+        var any = new List<(Vector2, Vector2, Vector2)>();
+        for (int i = 0; i < batch.IndexCount; i += 3)
+        {
+            var v0 = batch.VertexAt(batch.IndexAt(i));
+            var v1 = batch.VertexAt(batch.IndexAt(i + 1));
+            var v2 = batch.VertexAt(batch.IndexAt(i + 2));
+            var t = (new Vector2(v0.X, v0.Y), new Vector2(v1.X, v1.Y), new Vector2(v2.X, v2.Y));
+            any.Add(t);
+            if ((v0.Rgba >> 24) == alpha && (v1.Rgba >> 24) == alpha && (v2.Rgba >> 24) == alpha) solid.Add(t);
+        }
+
+        for (float x = 70; x <= 210; x += 0.5f)
+        {
+            for (float y = 70; y <= 170; y += 0.5f)
+            {
+                var p = new Vector2(x, y);
+                float d = DistanceToSegment(p, a, b);
+                if (d < width / 2 - 0.3f) Assert.True(solid.Exists(t => Inside(p, t)), $"({x}, {y}), {d:F2} from the line, is not filled");
+                if (d > width / 2 + Painter.Feather + 0.05f) Assert.False(any.Exists(t => Inside(p, t)), $"({x}, {y}), {d:F2} from the line, is drawn");
+            }
+        }
+    }
+
+    static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
+        return Vector2.Distance(p, a + t * ab);
+    }
+
+    static bool Inside(Vector2 p, (Vector2 A, Vector2 B, Vector2 C) t)
+    {
+        static float Cross(Vector2 o, Vector2 u, Vector2 v) => (u.X - o.X) * (v.Y - o.Y) - (u.Y - o.Y) * (v.X - o.X);
+        float d1 = Cross(t.A, t.B, p), d2 = Cross(t.B, t.C, p), d3 = Cross(t.C, t.A, p);
+        bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(neg && pos);
+    }
 }

@@ -134,6 +134,7 @@ public sealed unsafe class FrameBatch : IDisposable
         (runs[i].Texture, runs[i].BaseVertex, runs[i].FirstIndex, runs[i].IndexCount);
     internal int IndexCount => indexCount;
     internal ushort IndexAt(int i) => indices[i];
+    internal Vertex VertexAt(int i) => vertices[i];
 
     /// <summary>Packs a colour as the vertex stores it.</summary>
     public static uint Pack(Color c) => (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);

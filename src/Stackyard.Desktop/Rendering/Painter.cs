@@ -300,10 +300,53 @@ public sealed class Painter
         if (d == Vector2.Zero) { if (roundEnds) FillCircle(a, width / 2, c); return; }
         var n = new Vector2(-d.Y, d.X) * (width / 2);
         FillQuad(a + n, b + n, b - n, a - n, c);
-        if (roundEnds && width > 2.5f)
+        if (!roundEnds || width <= 2.5f) return;
+        if (c.A == 255)
+        {
+            // Opaque: the inner half of a round end would lie on the band itself, so only the outer half is drawn.
+            HalfDisc(a, -d, width / 2, c);
+            HalfDisc(b, d, width / 2, c);
+        }
+        else
         {
             FillCircle(a, width / 2, c);
             FillCircle(b, width / 2, c);
+        }
+    }
+
+    /// <summary>
+    /// The half of a disc on the side <paramref name="outwards"/> points to (a unit vector), its straight edge through
+    /// the centre, with the soft edge along the arc only: the round end of a band as wide as the disc.
+    /// </summary>
+    void HalfDisc(Vector2 center, Vector2 outwards, float radius, Color c)
+    {
+        int n = Math.Max(2, (SegmentsFor(radius) + 1) / 2);
+        bool soft = radius >= 2.5f;
+        uint rgba = FrameBatch.Pack(c);
+        // From the band's one edge round the end to the other: the side vector turned by π in n steps.
+        var side = new Vector2(-outwards.Y, outwards.X);
+        float step = MathF.PI / n;
+        int v = batch.Reserve(white, soft ? 2 * n + 3 : n + 2, 3 * n + (soft ? 6 * n : 0));
+        batch.Add(center, rgba);
+        for (int i = 0; i <= n; i++)
+        {
+            var (s0, c0) = MathF.SinCos(i * step);
+            batch.Add(center + (side * c0 + outwards * s0) * radius, rgba);
+        }
+        for (int i = 1; i <= n; i++) batch.Triangle(v, v + i, v + i + 1);
+        if (!soft) return;
+        uint clear = rgba & 0x00FFFFFFu;
+        float r2 = radius + Feather;
+        for (int i = 0; i <= n; i++)
+        {
+            var (s0, c0) = MathF.SinCos(i * step);
+            batch.Add(center + (side * c0 + outwards * s0) * r2, clear);
+        }
+        int rim = v + 1, outer = v + n + 2;
+        for (int i = 0; i < n; i++)
+        {
+            batch.Triangle(rim + i, rim + i + 1, outer + i + 1);
+            batch.Triangle(rim + i, outer + i + 1, outer + i);
         }
     }
 

@@ -64,21 +64,21 @@ public sealed class SpritePainter
                 for (int i = 0; i < n; i++) polygon[i] = map.Apply(p.Points[i]);
                 var pts = polygon.AsSpan(0, n);
                 if (!triangulations.TryGetValue(p, out var tris)) triangulations[p] = tris = Triangulator.Triangulate(p.Points);
-                painter.FillIndexed(pts, tris, fill, smooth: !outline);
+                painter.FillIndexed(pts, tris, fill, smooth: !outline && shape.SoftEdge);
                 if (outline) painter.StrokeClosed(pts, outlinePixels, rim);
                 break;
             }
             case CircleShape c:
             {
                 var pts = painter.CirclePoints(map, c.Center, c.Radius);
-                painter.FillConvex(pts, fill, smooth: !outline);
+                painter.FillConvex(pts, fill, smooth: !outline && shape.SoftEdge);
                 if (outline) painter.StrokeClosed(pts, outlinePixels, rim);
                 break;
             }
             case RoundedBoxShape b:
             {
                 var pts = painter.RoundedBoxPoints(map, b.Center, b.Size, b.Radius);
-                painter.FillConvex(pts, fill, smooth: !outline);
+                painter.FillConvex(pts, fill, smooth: !outline && shape.SoftEdge);
                 if (outline) painter.StrokeClosed(pts, outlinePixels, rim);
                 break;
             }

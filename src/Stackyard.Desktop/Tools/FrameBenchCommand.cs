@@ -169,8 +169,9 @@ public static class FrameBenchCommand
                 if (level == SceneNames.Sandbox)
                 {
                     if (!game.Scenes.LoadNow(SceneNames.Sandbox)) { Console.Error.WriteLine("frame-bench: the Sandbox did not load"); return ExitCodes.Failed; }
-                    if (Fail(Play(driver, window, presenter, devices, null, SandboxFrames, null), level) ||
-                        Fail(Play(driver, window, presenter, devices, null, SandboxFrames, samples, cap), level)) return ExitCodes.Failed;
+                    if (Fail(Play(driver, window, presenter, devices, null, SandboxFrames, null), level)) return ExitCodes.Failed;
+                    tally?.Clear();
+                    if (Fail(Play(driver, window, presenter, devices, null, SandboxFrames, samples, cap), level)) return ExitCodes.Failed;
                 }
                 else if (Fail(LoadLevel(game, level), level) || Fail(Play(driver, window, presenter, devices, scripts[level], 0, samples, cap), level)) return ExitCodes.Failed;
                 if (tally != null) PrintBreakdown(level, w, h, tally, samples.Frames);

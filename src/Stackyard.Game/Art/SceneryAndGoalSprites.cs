@@ -106,9 +106,25 @@ internal static class SceneryAndGoalSprites
         for (int i = 0; i <= tufts; i++)
         {
             float x = x0 + (x1 - x0) * i / tufts;
-            b.Circle(x, top - 0.04f, 0.14f, rim, outline: false);
+            Tuft(b, x, top - 0.04f, 0.14f, rim);
         }
         b.RectFlat(x0, top - 0.42f, x1, top - 0.35f, rim.Shade(0.85f));
+    }
+
+    /// <summary>
+    /// A grass tuft: the upper half of a disc. Its lower half would lie on the rim's band in the same colour, so it is
+    /// left out (and with it half the triangles of every tuft along every ground tile).
+    /// </summary>
+    static void Tuft(SpriteBuilder b, float x, float y, float r, Rgba colour)
+    {
+        const int segments = 6; // 30° steps: off a true arc by under a third of a pixel at the closest zoom
+        var pts = new List<Vector2>(segments + 1);
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = MathF.PI * i / segments;
+            pts.Add(new Vector2(x + r * MathF.Cos(a), y + r * MathF.Sin(a)));
+        }
+        b.Poly(colour, false, pts);
     }
 
     static VectorSprite GroundTile(string name, WorldTint t)
@@ -142,7 +158,7 @@ internal static class SceneryAndGoalSprites
     {
         var speck = t.Ground.Shade(0.85f);
         foreach (var (x, y, r) in new[] { (-4.1f, 1.2f, 0.12f), (-2.6f, -0.8f, 0.09f), (-0.9f, 0.9f, 0.1f), (1.3f, -1.6f, 0.12f), (3.2f, 0.6f, 0.09f), (4.2f, -0.9f, 0.1f), (-3.6f, -1.9f, 0.08f), (0.4f, 1.6f, 0.07f) })
-            b.Circle(x, y, r, speck, outline: false);
+            b.Speck(x, y, r, speck);
         foreach (var (x, y, s) in new[] { (-3.0f, 0.4f, 1.0f), (2.2f, 1.1f, 0.7f), (0.0f, -1.2f, 0.85f), (-4.3f, -1.1f, 0.55f), (3.8f, -1.8f, 0.6f) })
         {
             b.Push(new Vector2(x, y), 0, s);

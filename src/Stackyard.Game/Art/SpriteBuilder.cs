@@ -73,6 +73,10 @@ internal sealed class SpriteBuilder
     public void Circle(float x, float y, float r, Rgba fill, bool outline = true) =>
         shapes.Add(ShapeTransform.Apply(new CircleShape(new Vector2(x, y), r) { Fill = fill, Outline = outline }, place));
 
+    /// <summary>A faint dot without outline or soft edge: for specks a shade off the colour they lie on.</summary>
+    public void Speck(float x, float y, float r, Rgba fill) =>
+        shapes.Add(ShapeTransform.Apply(new CircleShape(new Vector2(x, y), r) { Fill = fill, Outline = false, SoftEdge = false }, place));
+
     /// <summary>A stroke-only circle of <paramref name="width"/> around radius <paramref name="r"/>, built from short
     /// round-ended strokes: first all their dark rims (when outlined), then all their fills, so the joints stay clean.</summary>
     public void Ring(float x, float y, float r, float width, Rgba fill, bool outline = true)

@@ -8,6 +8,11 @@ public abstract record Shape
     public Rgba Fill { get; init; } = Rgba.White;
     /// <summary>Draw the game's dark outline around the shape.</summary>
     public bool Outline { get; init; } = true;
+    /// <summary>
+    /// Smooth the edge of a shape drawn without an outline. Off for faint details (specks a shade off the colour they
+    /// lie on), whose stair-stepped edge the eye cannot tell from a smooth one: they cost a third of the triangles.
+    /// </summary>
+    public bool SoftEdge { get; init; } = true;
 }
 
 /// <summary>A simple polygon (its edges do not cross), points counter-clockwise; it may be concave.</summary>
