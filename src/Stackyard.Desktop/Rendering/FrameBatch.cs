@@ -129,6 +129,55 @@ public sealed unsafe class FrameBatch : IDisposable
         Triangles++;
     }
 
+    public int IndexTotal => indexCount;
+
+    /// <summary>
+    /// Whether what was added since the batch held <paramref name="fromVertex"/> vertices and
+    /// <paramref name="fromIndex"/> indices lies in one run of shapes (the white texture), so that it can be kept.
+    /// </summary>
+    public bool SinceIsOneRun(int fromVertex, int fromIndex)
+    {
+        ref readonly var run = ref runs[runCount - 1];
+        return run.Texture == whiteTexture && run.FirstIndex <= fromIndex && run.BaseVertex <= fromVertex;
+    }
+
+    /// <summary>
+    /// Copies out what was added since then (see <see cref="SinceIsOneRun"/>, which must hold), moved by
+    /// <paramref name="move"/>, with indices counted from the first of those vertices. The spans are exactly as long.
+    /// </summary>
+    public void CopySince(int fromVertex, int fromIndex, Vector2 move, Span<Vertex> into, Span<ushort> intoIndices)
+    {
+        ref readonly var run = ref runs[runCount - 1];
+        for (int i = 0; i < into.Length; i++)
+        {
+            var v = vertices[fromVertex + i];
+            v.X += move.X;
+            v.Y += move.Y;
+            into[i] = v;
+        }
+        int shift = fromVertex - run.BaseVertex;
+        for (int i = 0; i < intoIndices.Length; i++) intoIndices[i] = (ushort)(indices[fromIndex + i] - shift);
+    }
+
+    /// <summary>Adds triangles kept by <see cref="CopySince"/>, moved by <paramref name="move"/>, as shapes (white texture).</summary>
+    public void Append(ReadOnlySpan<Vertex> kept, ReadOnlySpan<ushort> keptIndices, Vector2 move)
+    {
+        if (kept.Length == 0 || keptIndices.Length == 0) return;
+        int v = Reserve(whiteTexture, kept.Length, keptIndices.Length);
+        for (int i = 0; i < kept.Length; i++)
+        {
+            var k = kept[i];
+            k.X += move.X;
+            k.Y += move.Y;
+            vertices[vertexCount + i] = k;
+        }
+        vertexCount += kept.Length;
+        for (int i = 0; i < keptIndices.Length; i++) indices[indexCount + i] = (ushort)(keptIndices[i] + v);
+        indexCount += keptIndices.Length;
+        runs[runCount - 1].IndexCount += keptIndices.Length;
+        Triangles += keptIndices.Length / 3;
+    }
+
     internal int RunCount => runCount;
     internal (uint Texture, int BaseVertex, int FirstIndex, int IndexCount) RunAt(int i) =>
         (runs[i].Texture, runs[i].BaseVertex, runs[i].FirstIndex, runs[i].IndexCount);
@@ -249,6 +298,9 @@ public sealed unsafe class FrameBatch : IDisposable
         fixed (Vertex* v = vertices) Rlgl.UpdateVertexBuffer(vbo, v, vertexCount * Stride, 0);
         fixed (ushort* ix = indices) Rlgl.UpdateVertexBufferElements(ebo, ix, indexCount * sizeof(ushort), 0);
     }
+
+    /// <summary>Drops the frame's triangles without drawing them (where no window is open).</summary>
+    internal void Discard() => Clear();
 
     void Clear()
     {

@@ -21,6 +21,7 @@ public sealed class WorldRenderer
 
     readonly SpritePainter sprites;
     readonly Painter painter;
+    readonly SpriteMeshCache meshes = new();
     readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     readonly List<Camera2D> cameraScratch = new();
     readonly Comparison<DrawItem> order = DrawOrder; // made once: sorting with it allocates nothing
@@ -41,6 +42,9 @@ public sealed class WorldRenderer
     /// "line" and "particles"): the frame benchmark's breakdown. Known names are counted without allocating.
     /// </summary>
     public Dictionary<string, long>? TriangleTally { get; set; }
+
+    /// <summary>Sprites whose triangles were kept from an earlier frame and copied in the last one.</summary>
+    public int LastReused => meshes.LastReused;
 
     /// <summary>Pixels per world unit in the last frame.</summary>
     public float PixelsPerUnit { get; private set; }
@@ -72,6 +76,7 @@ public sealed class WorldRenderer
         float halfW = screenWidth / 2f / ppu, halfH = ortho;
         float outline = OutlineWorldWidth * ppu;
 
+        meshes.BeginFrame();
         Collect(game);
         float ghostAlpha = ghost?.Alpha ?? 1f;
         if (ghost is { } g) CollectGhost(g);
@@ -182,7 +187,10 @@ public sealed class WorldRenderer
             centre.Y + reach < camPos.Y - halfH || centre.Y - reach > camPos.Y + halfH)
             return false;
 
-        sprites.Draw(sprite, toScreen, alpha < 1f ? r.Color.WithAlpha(r.Color.A * alpha) : r.Color, outline);
+        var tint = alpha < 1f ? r.Color.WithAlpha(r.Color.A * alpha) : r.Color;
+        if (meshes.TryAppend(painter.Batch, r, sprite, world.Then(local), PixelsPerUnit, tint, outline, view.T, out var pending)) return true;
+        sprites.Draw(sprite, toScreen, tint, outline);
+        meshes.Drawn(painter.Batch, pending);
         return true;
     }
 
