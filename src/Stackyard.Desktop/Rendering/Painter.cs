@@ -223,8 +223,11 @@ public sealed class Painter
         }
     }
 
-    /// <summary>Segments for a circle of this many pixels: smooth at any zoom, cheap when small.</summary>
-    public static int SegmentsFor(float radiusPixels) => Math.Clamp((int)(MathF.Sqrt(MathF.Max(radiusPixels, 0)) * 3.2f) + 4, 8, 64);
+    /// <summary>
+    /// Segments for a circle of this many pixels: smooth at any zoom, cheap when small (a dot under two pixels across
+    /// takes six or seven, as the eye cannot tell them from more).
+    /// </summary>
+    public static int SegmentsFor(float radiusPixels) => Math.Clamp((int)(MathF.Sqrt(MathF.Max(radiusPixels, 0)) * 3.2f) + 4, 6, 64);
 
     /// <summary>A stroke of the given width centred on a closed outline, with mitred corners.</summary>
     public void StrokeClosed(ReadOnlySpan<Vector2> p, float width, Color c) => Stroke(p, width, c, closed: true);

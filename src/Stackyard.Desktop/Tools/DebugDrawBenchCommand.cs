@@ -92,6 +92,7 @@ public static class DebugDrawBenchCommand
             long tris1 = window.Painter.Triangles;
             window.World.Draw(game, w, h);
             window.Ui.Draw(game);
+            window.Painter.Batch.Flush(); // as the window's own frame does: the batch starts empty again
             long frame1 = GC.GetAllocatedBytesForCurrentThread();
             GameWindow.Present();
             if (!measuring) return;

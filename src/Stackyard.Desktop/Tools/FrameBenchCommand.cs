@@ -17,8 +17,8 @@ namespace Stackyard.Desktop.Tools;
 /// <summary>
 /// <c>frame-bench [LEVEL ...]</c>: the window part of the frame benchmark (<c>bench -- frame</c> starts it). Real levels
 /// in the real window, run by the frame driver as fast as it goes with fixed frames of 1/30 s. First every shipped level
-/// (a numbered level with a solution) and every level named is played once by its solution at 1280×720 to find the
-/// busiest, by triangles drawn a frame; that play also warms the code up. Then the busiest level, the named ones and
+/// (a numbered level with a solution) and every level named is played by its solution at 1280×720 for its first ten
+/// seconds to find the busiest, by triangles drawn a frame; that play also warms the code up. Then the busiest level, the named ones and
 /// the Sandbox are played at 1280×720 and at 1920×1080, one line each:
 /// <c>frame LEVEL WxH cpu-median A cpu-p99 B present-median C present-p99 D total-median E total-p99 F triangles N bytes-per-frame M</c>
 /// (milliseconds). CPU is input polling, the game loop and building the frame's triangles; present is the GL driver:
@@ -34,6 +34,9 @@ public static class FrameBenchCommand
     static readonly (int Width, int Height)[] Resolutions = [(1280, 720), (1920, 1080)];
     const float FrameSeconds = 1f / 30f;
     const int StartFrames = 15;
+    /// <summary>The search for the busiest level plays this many frames of each solution (unless --frames asks for fewer):
+    /// what a level draws a frame is set by its scenery and machines, which its first ten seconds show.</summary>
+    const int SearchFrames = 300;
     /// <summary>The Sandbox has no solution: it runs this many frames after as many again to warm up.</summary>
     const int SandboxFrames = 900;
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
@@ -138,7 +141,7 @@ public static class FrameBenchCommand
         if (only && named.Count == 0) { Console.Error.WriteLine("frame-bench: --only needs the levels to measure"); return ExitCodes.Usage; }
         foreach (var level in all || only ? candidates.GetRange(0, 1) : candidates)
         {
-            if (Fail(LoadLevel(game, level), level) || Fail(Play(driver, window, presenter, devices, scripts[level], 0, samples, cap), level)) return ExitCodes.Failed;
+            if (Fail(LoadLevel(game, level), level) || Fail(Play(driver, window, presenter, devices, scripts[level], 0, samples, Math.Min(cap, SearchFrames)), level)) return ExitCodes.Failed;
             double mean = samples.Frames > 0 ? (double)samples.Triangles / samples.Frames : 0;
             Console.Error.WriteLine(string.Format(Inv, "frame-bench: {0} draws {1:F0} triangles a frame", level, mean));
             if (mean > most) { most = mean; busiest = level; }
