@@ -106,14 +106,16 @@ internal static class SceneryAndGoalSprites
         for (int i = 0; i <= tufts; i++)
         {
             float x = x0 + (x1 - x0) * i / tufts;
-            Tuft(b, x, top - 0.04f, 0.14f, rim);
+            // The end tufts stand half past the band's ends, where their lower half shows: those stay whole discs.
+            if (i == 0 || i == tufts) b.Circle(x, top - 0.04f, 0.14f, rim, outline: false);
+            else Tuft(b, x, top - 0.04f, 0.14f, rim);
         }
         b.RectFlat(x0, top - 0.42f, x1, top - 0.35f, rim.Shade(0.85f));
     }
 
     /// <summary>
     /// A grass tuft: the upper half of a disc. Its lower half would lie on the rim's band in the same colour, so it is
-    /// left out (and with it half the triangles of every tuft along every ground tile).
+    /// left out (and with it half the triangles of every tuft along a ground tile but the two at its ends).
     /// </summary>
     static void Tuft(SpriteBuilder b, float x, float y, float r, Rgba colour)
     {
