@@ -54,8 +54,7 @@ public sealed class SpriteMeshCache
     long frame;
     int reused;
 
-    /// <summary>Sprites whose kept triangles were copied in the last frame, and so far in this one.</summary>
-    public int LastReused { get; private set; }
+    /// <summary>Sprites whose kept triangles were copied so far in this frame.</summary>
     public int ReusedThisFrame => reused;
 
     /// <summary>Sprites with an entry, and vertices kept for them in all.</summary>
@@ -68,7 +67,6 @@ public sealed class SpriteMeshCache
     public void BeginFrame()
     {
         frame++;
-        LastReused = reused;
         reused = 0;
         if (frame % SweepFrames != 0) return;
         foreach (var (owner, entry) in entries)

@@ -43,8 +43,8 @@ public sealed class WorldRenderer
     /// </summary>
     public Dictionary<string, long>? TriangleTally { get; set; }
 
-    /// <summary>Sprites whose triangles were kept from an earlier frame and copied in the last one.</summary>
-    public int LastReused => meshes.LastReused;
+    /// <summary>Sprites drawn in the last frame by copying triangles kept from an earlier one (for the benchmark).</summary>
+    public int LastReused => meshes.ReusedThisFrame;
 
     /// <summary>Pixels per world unit in the last frame.</summary>
     public float PixelsPerUnit { get; private set; }

@@ -63,7 +63,7 @@ public static class FrameBenchCommand
     sealed class Samples
     {
         public readonly List<double> Cpu = new(), Present = new(), Total = new(), Driver = new();
-        public long Triangles, Bytes, DrawBytes;
+        public long Triangles, Bytes, DrawBytes, Drawn, Reused;
         public int Frames => Cpu.Count;
 
         public void Clear()
@@ -72,7 +72,7 @@ public static class FrameBenchCommand
             Present.Clear();
             Total.Clear();
             Driver.Clear();
-            Triangles = Bytes = DrawBytes = 0;
+            Triangles = Bytes = DrawBytes = Drawn = Reused = 0;
         }
     }
 
@@ -239,6 +239,8 @@ public static class FrameBenchCommand
             into.Present.Add(present);
             into.Total.Add(cpu + present);
             into.Triangles += window.Painter.Triangles;
+            into.Drawn += window.World.LastDrawn;
+            into.Reused += window.World.LastReused;
             into.Bytes += bytes;
             into.DrawBytes += presenter.DrawBytes;
         }
@@ -268,8 +270,8 @@ public static class FrameBenchCommand
         s.Driver.Sort();
         int n = Math.Max(1, s.Frames);
         Console.Error.WriteLine(string.Format(Inv,
-            "frame {0} {1}x{2}: of the present, the batch's upload and draw calls take median {3:F3} p99 {4:F3}; of the bytes a frame, {5} in drawing",
-            level, w, h, Percentile(s.Driver, 50), Percentile(s.Driver, 99), s.DrawBytes / n));
+            "frame {0} {1}x{2}: of the present, the batch's upload and draw calls take median {3:F3} p99 {4:F3}; of the bytes a frame, {5} in drawing; of {6} world items drawn a frame, {7} sprites copied from kept triangles",
+            level, w, h, Percentile(s.Driver, 50), Percentile(s.Driver, 99), s.DrawBytes / n, s.Drawn / n, s.Reused / n));
         return string.Format(Inv,
             "frame {0} {1}x{2} cpu-median {3:F3} cpu-p99 {4:F3} present-median {5:F3} present-p99 {6:F3} total-median {7:F3} total-p99 {8:F3} triangles {9} bytes-per-frame {10}",
             level, w, h, Percentile(s.Cpu, 50), Percentile(s.Cpu, 99), Percentile(s.Present, 50), Percentile(s.Present, 99),
