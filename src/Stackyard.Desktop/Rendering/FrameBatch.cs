@@ -87,6 +87,7 @@ public sealed unsafe class FrameBatch : IDisposable
     public uint WhiteTexture => whiteTexture;
 
     public int VertexCount => vertexCount;
+    public int IndexCount => indexCount;
 
     /// <summary>
     /// Makes room for <paramref name="vertexNeed"/> vertices and <paramref name="indexNeed"/> indices of one shape in
@@ -128,8 +129,6 @@ public sealed unsafe class FrameBatch : IDisposable
         runs[runCount - 1].IndexCount += 3;
         Triangles++;
     }
-
-    public int IndexTotal => indexCount;
 
     /// <summary>
     /// Whether what was added since the batch held <paramref name="fromVertex"/> vertices and
@@ -181,7 +180,7 @@ public sealed unsafe class FrameBatch : IDisposable
     internal int RunCount => runCount;
     internal (uint Texture, int BaseVertex, int FirstIndex, int IndexCount) RunAt(int i) =>
         (runs[i].Texture, runs[i].BaseVertex, runs[i].FirstIndex, runs[i].IndexCount);
-    internal int IndexCount => indexCount;
+
     internal ushort IndexAt(int i) => indices[i];
     internal Vertex VertexAt(int i) => vertices[i];
 

@@ -191,29 +191,36 @@ public sealed class Painter
     public void FillCircle(Vector2 center, float radius, Color c)
     {
         if (radius <= 0 || c.A == 0) return;
-        int n = SegmentsFor(radius);
+        // The rim from angle 0 round to 2π (both ends computed, as the fan meets itself there).
+        Fan(center, new Vector2(1, 0), new Vector2(0, 1), MathF.Tau, SegmentsFor(radius), radius, c);
+    }
+
+    /// <summary>
+    /// A fan from <paramref name="center"/> over an arc of <paramref name="sweep"/> radians in <paramref name="n"/>
+    /// steps, from the direction <paramref name="from"/> towards <paramref name="towards"/> (unit vectors at right
+    /// angles), with a soft edge along the arc when the disc is large enough for it to show.
+    /// </summary>
+    void Fan(Vector2 center, Vector2 from, Vector2 towards, float sweep, int n, float radius, Color c)
+    {
         bool soft = radius >= 2.5f; // smaller, the soft edge would not show
         uint rgba = FrameBatch.Pack(c);
-        float step = MathF.Tau / n;
-        // The centre, the rim from angle 0 round to 2π (both ends computed, as the fan meets itself there), and the
-        // soft edge's outer rim in the same way.
+        float step = sweep / n;
+        // The centre, the arc's n + 1 points, then the soft edge's outer arc in the same way.
         int v = batch.Reserve(white, soft ? 2 * n + 3 : n + 2, 3 * n + (soft ? 6 * n : 0));
         batch.Add(center, rgba);
-        batch.Add(new Vector2(center.X + radius, center.Y), rgba);
-        for (int i = 1; i <= n; i++)
+        for (int i = 0; i <= n; i++)
         {
             var (s0, c0) = MathF.SinCos(i * step);
-            batch.Add(new Vector2(center.X + c0 * radius, center.Y + s0 * radius), rgba);
+            batch.Add(center + (from * c0 + towards * s0) * radius, rgba);
         }
         for (int i = 1; i <= n; i++) batch.Triangle(v, v + i, v + i + 1);
         if (!soft) return;
         uint clear = rgba & 0x00FFFFFFu;
         float r2 = radius + Feather;
-        batch.Add(new Vector2(center.X + r2, center.Y), clear);
-        for (int i = 1; i <= n; i++)
+        for (int i = 0; i <= n; i++)
         {
             var (s0, c0) = MathF.SinCos(i * step);
-            batch.Add(new Vector2(center.X + c0 * r2, center.Y + s0 * r2), clear);
+            batch.Add(center + (from * c0 + towards * s0) * r2, clear);
         }
         int rim = v + 1, outer = v + n + 2;
         for (int i = 0; i < n; i++)
@@ -306,50 +313,16 @@ public sealed class Painter
         if (!roundEnds || width <= 2.5f) return;
         if (c.A == 255)
         {
-            // Opaque: the inner half of a round end would lie on the band itself, so only the outer half is drawn.
-            HalfDisc(a, -d, width / 2, c);
-            HalfDisc(b, d, width / 2, c);
+            // Opaque: the inner half of a round end would lie on the band itself, so only the outer half is drawn,
+            // from the band's one edge round the end to the other.
+            int half = Math.Max(2, (SegmentsFor(width / 2) + 1) / 2);
+            Fan(a, new Vector2(d.Y, -d.X), -d, MathF.PI, half, width / 2, c);
+            Fan(b, new Vector2(-d.Y, d.X), d, MathF.PI, half, width / 2, c);
         }
         else
         {
             FillCircle(a, width / 2, c);
             FillCircle(b, width / 2, c);
-        }
-    }
-
-    /// <summary>
-    /// The half of a disc on the side <paramref name="outwards"/> points to (a unit vector), its straight edge through
-    /// the centre, with the soft edge along the arc only: the round end of a band as wide as the disc.
-    /// </summary>
-    void HalfDisc(Vector2 center, Vector2 outwards, float radius, Color c)
-    {
-        int n = Math.Max(2, (SegmentsFor(radius) + 1) / 2);
-        bool soft = radius >= 2.5f;
-        uint rgba = FrameBatch.Pack(c);
-        // From the band's one edge round the end to the other: the side vector turned by π in n steps.
-        var side = new Vector2(-outwards.Y, outwards.X);
-        float step = MathF.PI / n;
-        int v = batch.Reserve(white, soft ? 2 * n + 3 : n + 2, 3 * n + (soft ? 6 * n : 0));
-        batch.Add(center, rgba);
-        for (int i = 0; i <= n; i++)
-        {
-            var (s0, c0) = MathF.SinCos(i * step);
-            batch.Add(center + (side * c0 + outwards * s0) * radius, rgba);
-        }
-        for (int i = 1; i <= n; i++) batch.Triangle(v, v + i, v + i + 1);
-        if (!soft) return;
-        uint clear = rgba & 0x00FFFFFFu;
-        float r2 = radius + Feather;
-        for (int i = 0; i <= n; i++)
-        {
-            var (s0, c0) = MathF.SinCos(i * step);
-            batch.Add(center + (side * c0 + outwards * s0) * r2, clear);
-        }
-        int rim = v + 1, outer = v + n + 2;
-        for (int i = 0; i < n; i++)
-        {
-            batch.Triangle(rim + i, rim + i + 1, outer + i + 1);
-            batch.Triangle(rim + i, outer + i + 1, outer + i);
         }
     }
 

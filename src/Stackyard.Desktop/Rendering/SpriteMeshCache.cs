@@ -57,9 +57,6 @@ public sealed class SpriteMeshCache
     /// <summary>Sprites whose kept triangles were copied so far in this frame.</summary>
     public int ReusedThisFrame => reused;
 
-    /// <summary>Sprites with an entry, and vertices kept for them in all.</summary>
-    public int Count => entries.Count;
-    public int KeptVertices => usedVertices;
     /// <summary>Times the shared arrays were compacted.</summary>
     public int Compactions { get; private set; }
 
@@ -75,7 +72,7 @@ public sealed class SpriteMeshCache
         {
             var entry = entries[owner];
             entries.Remove(owner);
-            Forget(entry);
+            entry.VertexCount = entry.IndexCount = 0; // its room is reclaimed when room runs out
             entry.Key = default; // no reference to the sprite is kept
             spare.Push(entry);
         }
@@ -104,7 +101,7 @@ public sealed class SpriteMeshCache
         {
             entry.Key = key;
             entry.Seen = false;
-            Forget(entry);
+            entry.VertexCount = entry.IndexCount = 0;
         }
         if (entry.Kept)
         {
@@ -113,7 +110,7 @@ public sealed class SpriteMeshCache
             pending = default;
             return true;
         }
-        pending = new Pending(entry, batch.VertexCount, batch.IndexTotal, shift);
+        pending = new Pending(entry, batch.VertexCount, batch.IndexCount, shift);
         return false;
     }
 
@@ -127,7 +124,7 @@ public sealed class SpriteMeshCache
             entry.Seen = true; // unchanged in the next frame: kept then
             return;
         }
-        int needVertices = batch.VertexCount - pending.FromVertex, needIndices = batch.IndexTotal - pending.FromIndex;
+        int needVertices = batch.VertexCount - pending.FromVertex, needIndices = batch.IndexCount - pending.FromIndex;
         if (needIndices == 0 || !batch.SinceIsOneRun(pending.FromVertex, pending.FromIndex)) return;
         MakeRoom(needVertices, needIndices);
         batch.CopySince(pending.FromVertex, pending.FromIndex, -pending.Shift, vertices.AsSpan(usedVertices, needVertices), indices.AsSpan(usedIndices, needIndices));
@@ -139,13 +136,6 @@ public sealed class SpriteMeshCache
         usedIndices += needIndices;
         entry.Generation++;
         placed.Add(new Placed(entry, entry.Generation));
-    }
-
-    /// <summary>Lets go of an entry's kept triangles (their room is reclaimed when room runs out).</summary>
-    void Forget(Entry entry)
-    {
-        if (!entry.Kept) return;
-        entry.VertexCount = entry.IndexCount = 0;
     }
 
     /// <summary>Room at the end of the shared arrays: first by moving the live ranges down, then by doubling.</summary>

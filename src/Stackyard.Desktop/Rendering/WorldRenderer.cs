@@ -169,7 +169,8 @@ public sealed class WorldRenderer
         if (r.FlipX) scale.X = -scale.X;
         if (r.FlipY) scale.Y = -scale.Y;
         var local = Affine.Placement(r.DrawOffset, r.DrawRotation, scale);
-        var toScreen = view.Then(world.Then(local));
+        var placed = world.Then(local);
+        var toScreen = view.Then(placed);
 
         var sprite = game.Sprites.Get(r.Sprite);
         if (sprite == null)
@@ -181,14 +182,14 @@ public sealed class WorldRenderer
         }
 
         // Skip what lies wholly outside the view.
-        float reach = sprites.ExtentOf(sprite) * MathF.Max(world.Then(local).MeanScale, MaxAxis(world.Then(local)));
+        float reach = sprites.ExtentOf(sprite) * MathF.Max(placed.MeanScale, MaxAxis(placed));
         var centre = world.Apply(r.DrawOffset);
         if (centre.X + reach < camPos.X - halfW || centre.X - reach > camPos.X + halfW ||
             centre.Y + reach < camPos.Y - halfH || centre.Y - reach > camPos.Y + halfH)
             return false;
 
         var tint = alpha < 1f ? r.Color.WithAlpha(r.Color.A * alpha) : r.Color;
-        if (meshes.TryAppend(painter.Batch, r, sprite, world.Then(local), PixelsPerUnit, tint, outline, view.T, out var pending)) return true;
+        if (meshes.TryAppend(painter.Batch, r, sprite, placed, PixelsPerUnit, tint, outline, view.T, out var pending)) return true;
         sprites.Draw(sprite, toScreen, tint, outline);
         meshes.Drawn(painter.Batch, pending);
         return true;
